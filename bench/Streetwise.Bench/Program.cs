@@ -1,0 +1,6 @@
+namespace Streetwise.Bench;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
