@@ -167,6 +167,7 @@ public sealed class EngineHost : IDisposable
         Screen.Reset();
         Application.Reset();
         GameRandom.Seed(GameRandom.DefaultSeed);
+        Prefs.Reset();
         StaticInstances.ResetAll();
     }
 }
