@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Streetwise.Desktop.CommandLine;
+namespace Streetwise.Desktop;
 
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; options take "--name value" or "--name=value".</summary>
 public static class CommandLineParser

@@ -1,4 +1,4 @@
-namespace Streetwise.Desktop.CommandLine;
+namespace Streetwise.Desktop;
 
 /// <summary>The parsed options, or the reason the command line was refused.</summary>
 public sealed record CommandLineResult(LaunchOptions? Options, string? Error)

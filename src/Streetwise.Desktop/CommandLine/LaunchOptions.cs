@@ -1,4 +1,4 @@
-namespace Streetwise.Desktop.CommandLine;
+namespace Streetwise.Desktop;
 
 /// <summary>What the command line asked for; every field has the value a plain launch uses.</summary>
 public sealed record LaunchOptions

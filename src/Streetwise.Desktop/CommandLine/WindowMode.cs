@@ -1,4 +1,4 @@
-namespace Streetwise.Desktop.CommandLine;
+namespace Streetwise.Desktop;
 
 /// <summary>How the window opens.</summary>
 public enum WindowMode

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Streetwise.Desktop.Input;
+namespace Streetwise.Desktop;
 
 /// <summary>Captures the cursor while the game asks for it (play) and releases it otherwise (menus, panels).</summary>
 internal sealed class CursorCapture

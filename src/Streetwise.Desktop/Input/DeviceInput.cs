@@ -5,7 +5,7 @@ using Streetwise.Engine;
 using EngineMouse = Streetwise.Engine.MouseButton;
 using RaylibMouse = Raylib_cs.MouseButton;
 
-namespace Streetwise.Desktop.Input;
+namespace Streetwise.Desktop;
 
 /// <summary>
 /// Reads Raylib's keyboard, mouse and first gamepad into the engine's device state, once a frame.

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Streetwise.Engine;
 
-namespace Streetwise.Desktop.Input;
+namespace Streetwise.Desktop;
 
 /// <summary>The engine's keys and their Raylib keys, both ways.</summary>
 internal static class KeyMap

@@ -2,7 +2,7 @@ using Streetwise.Engine;
 using RaylibAxis = Raylib_cs.GamepadAxis;
 using RaylibButton = Raylib_cs.GamepadButton;
 
-namespace Streetwise.Desktop.Input;
+namespace Streetwise.Desktop;
 
 /// <summary>The engine's pad buttons and axes as Raylib names them (a common pad's face, shoulders and sticks).</summary>
 internal static class PadMap

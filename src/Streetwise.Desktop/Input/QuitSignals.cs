@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Streetwise.Desktop.Input;
+namespace Streetwise.Desktop;
 
 /// <summary>
 /// Turns Ctrl+C, SIGTERM and a closed terminal into a quit the loop sees, so the quit notice (and the

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Streetwise.Desktop.CommandLine;
 
-namespace Streetwise.Desktop.Tests.CommandLine;
+namespace Streetwise.Desktop.Tests;
 
 public sealed class CommandLineTests
 {

@@ -1,8 +1,7 @@
-using Streetwise.Desktop.Input;
 using Streetwise.Engine;
 using RaylibKey = Raylib_cs.KeyboardKey;
 
-namespace Streetwise.Desktop.Tests.Input;
+namespace Streetwise.Desktop.Tests;
 
 public sealed class DeviceMapTests
 {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Streetwise.Desktop.Tests.Window;
+namespace Streetwise.Desktop.Tests;
 
 /// <summary>A decoded 8-bit PNG (grey, grey-alpha, RGB or RGBA, not interlaced) as RGBA pixels: enough to judge a screenshot.</summary>
 internal sealed class PngPicture

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Streetwise.Desktop.Tests.Window;
+namespace Streetwise.Desktop.Tests;
 
 public sealed class PngPictureTests
 {
