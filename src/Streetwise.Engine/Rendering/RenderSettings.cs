@@ -28,7 +28,11 @@ public static class RenderSettings
 
     public static Color SkyHorizonColor { get; set; }
 
-    static RenderSettings() => Reset();
+    static RenderSettings()
+    {
+        Reset();
+        StaticInstances.OnReset(Reset);
+    }
 
     /// <summary>Back to a clear afternoon: warm sun from high on one side, cool sky, light haze.</summary>
     public static void Reset()
