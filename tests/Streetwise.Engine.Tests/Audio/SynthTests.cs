@@ -1,4 +1,4 @@
-namespace Streetwise.Engine.Tests.Audio;
+namespace Streetwise.Engine.Tests.Sound;
 
 public class SynthTests
 {
@@ -12,7 +12,7 @@ public class SynthTests
     [InlineData("Eb2", 77.7817f)]
     [InlineData("B1", 61.7354f)]
     [InlineData("Cb4", 246.9417f)]
-    public void Note_names_give_their_equal_tempered_pitch(string name, float hz) =>
+    public void NoteNamesGiveTheirEqualTemperedPitch(string name, float hz) =>
         Assert.Equal(hz, Synth.Note(name), hz * 1e-4f);
 
     [Theory]
@@ -22,7 +22,7 @@ public class SynthTests
     [InlineData("A#")]
     [InlineData(" 4")]
     [InlineData("Ax4")]
-    public void A_misspelt_note_is_a_clear_format_error(string name) =>
+    public void AMisspeltNoteIsAClearFormatError(string name) =>
         Assert.Throws<FormatException>(() => Synth.Note(name));
 
     [Theory]
@@ -30,7 +30,7 @@ public class SynthTests
     [InlineData(Waveform.Square)]
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Triangle)]
-    public void Every_wave_shape_sounds_its_pitch_centred_within_full_scale(Waveform wave)
+    public void EveryWaveShapeSoundsItsPitchCentredWithinFullScale(Waveform wave)
     {
         var tone = Synth.Buffer(1f);
         Synth.AddTone(tone, wave, 220f, 1f);
@@ -41,7 +41,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_gliding_tone_moves_from_its_start_pitch_to_its_end_pitch()
+    public void AGlidingToneMovesFromItsStartPitchToItsEndPitch()
     {
         var tone = Synth.Buffer(2f);
         Synth.AddTone(tone, Waveform.Sine, 400f, 100f, 1f);
@@ -55,7 +55,7 @@ public class SynthTests
     [InlineData(0f)]
     [InlineData(-50f)]
     [InlineData(1e9f)]
-    public void Out_of_range_frequencies_never_break_a_tone_or_a_filter(float hz)
+    public void OutOfRangeFrequenciesNeverBreakAToneOrAFilter(float hz)
     {
         var tone = Synth.Buffer(0.1f);
         Synth.AddTone(tone, Waveform.Sine, hz, 440f, 1f);
@@ -67,7 +67,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Noise_is_repeatable_by_seed_and_spread_around_silence()
+    public void NoiseIsRepeatableBySeedAndSpreadAroundSilence()
     {
         float[] first = Synth.Buffer(0.5f), again = Synth.Buffer(0.5f), other = Synth.Buffer(0.5f);
         Synth.AddNoise(first, 1f, seed: 7);
@@ -81,7 +81,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Low_pass_keeps_a_low_tone_and_softens_a_high_one_and_high_pass_the_reverse()
+    public void LowPassKeepsALowToneAndSoftensAHighOneAndHighPassTheReverse()
     {
         var low = Tone(100f);
         var high = Tone(8000f);
@@ -93,7 +93,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Decay_rises_from_silence_and_falls_to_a_thousandth_at_its_time()
+    public void DecayRisesFromSilenceAndFallsToAThousandthAtItsTime()
     {
         var level = Ones(1f);
         Synth.Decay(level, 0.5f);
@@ -104,7 +104,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Envelope_rises_holds_its_sustain_and_releases_to_silence()
+    public void EnvelopeRisesHoldsItsSustainAndReleasesToSilence()
     {
         var level = Ones(1f);
         Synth.Envelope(level, attack: 0.1f, decay: 0.1f, sustain: 0.5f, release: 0.2f);
@@ -117,7 +117,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Fading_the_edges_starts_and_ends_a_loud_sound_at_silence()
+    public void FadingTheEdgesStartsAndEndsALoudSoundAtSilence()
     {
         var sound = Ones(0.2f);
         Synth.FadeEdges(sound);
@@ -128,7 +128,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Normalise_sets_the_peak_and_leaves_silence_silent()
+    public void NormaliseSetsThePeakAndLeavesSilenceSilent()
     {
         var sound = Tone(300f);
         var silence = Synth.Buffer(0.1f);
@@ -141,7 +141,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Echo_repeats_a_sound_later_and_softer()
+    public void EchoRepeatsASoundLaterAndSofter()
     {
         var click = Synth.Buffer(1f);
         click[0] = 1f;
@@ -153,7 +153,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Loop_folds_the_ringing_past_the_end_back_onto_the_start()
+    public void LoopFoldsTheRingingPastTheEndBackOntoTheStart()
     {
         var rendered = Synth.Buffer(1.5f);
         var loopLength = Synth.Samples(1f);
@@ -169,7 +169,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_cross_faded_loop_of_a_steady_sound_joins_without_a_jump()
+    public void ACrossFadedLoopOfASteadySoundJoinsWithoutAJump()
     {
         var loopLength = Synth.Samples(1f);
         var rendered = Synth.Buffer(1.1f);
@@ -185,7 +185,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void A_clip_knows_its_length_in_seconds_and_is_mono()
+    public void AClipKnowsItsLengthInSecondsAndIsMono()
     {
         var clip = new AudioClip("beep", Synth.Buffer(1.5f));
 

@@ -16,7 +16,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(EveryClip))]
-    public void Every_clip_is_audible_and_peaks_at_a_sane_level(string name)
+    public void EveryClipIsAudibleAndPeaksAtASaneLevel(string name)
     {
         var samples = Clip(name).Samples;
 
@@ -27,7 +27,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void One_shot_clips_start_and_end_at_silence(string name)
+    public void OneShotClipsStartAndEndAtSilence(string name)
     {
         var samples = Clip(name).Samples;
 
@@ -37,7 +37,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(LoopingClips))]
-    public void Loops_join_end_to_start_as_smoothly_as_they_run_inside(string name)
+    public void LoopsJoinEndToStartAsSmoothlyAsTheyRunInside(string name)
     {
         var samples = Clip(name).Samples;
         var steps = new float[samples.Length - 1];
@@ -53,13 +53,13 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void The_menu_music_is_a_loop_of_sixteen_to_thirty_seconds()
+    public void TheMenuMusicIsALoopOfSixteenToThirtySeconds()
     {
         Assert.InRange(Sounds.MainMenuClip.Length, 16f, 30f);
     }
 
     [Fact]
-    public void Every_run_generates_the_same_sounds()
+    public void EveryRunGeneratesTheSameSounds()
     {
         var again = GameSounds.Generate();
 
@@ -67,7 +67,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Every_clip_has_its_own_name()
+    public void EveryClipHasItsOwnName()
     {
         Assert.Equal(Sounds.All.Count, Sounds.All.Select(c => c.Name).Distinct().Count());
     }
