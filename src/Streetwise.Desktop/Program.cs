@@ -22,7 +22,7 @@ internal static class Program
             return 0;
         }
 
-        var catalogue = PlaceholderScenes.Build();
+        var catalogue = GameEntry.Catalogue();
         if (options.Scene is { } scene && !catalogue.Contains(scene))
         {
             return Refuse($"--scene: there is no scene '{scene}'; the scenes are {string.Join(", ", catalogue.Names)}");
@@ -44,44 +44,67 @@ internal static class Program
     private static void RunWindow(LaunchOptions options, SceneCatalogue catalogue)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Streetwise");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        using var window = new DesktopHost();
+        SizeWindow(options);
+        var speakers = RaylibAudioDevice.OpenOrSilent();
+        using var closeSpeakers = speakers as IDisposable;
+        using var fonts = new FontCache(FontCache.ShippedFontPath());
+        using var session = new WindowSession(options, window, new TextPainter(fonts));
+        using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
+        string? stopReason;
+        for (var frame = 0; (stopReason = session.StopReason) is null; frame++)
+        {
+            session.RunFrame(engine);
+            if (frame == 0)
+            {
+                StartWhereAsked(options);
+            }
+        }
+
+        Log.Info($"Quitting: {stopReason}.");
+        engine.NotifyQuit();
+    }
+
+    private static void SizeWindow(LaunchOptions options)
+    {
+        if (options.Width != DesktopHost.StartWidth || options.Height != DesktopHost.StartHeight)
+        {
+            Raylib.SetWindowSize(options.Width, options.Height);
+        }
+
         if (options.WindowMode == WindowMode.Fullscreen)
         {
             WindowKeys.ToggleFullscreen();
         }
+    }
 
-        using var fonts = new FontCache(FontCache.ShippedFontPath());
-        var text = new TextPainter(fonts);
-        using var session = new WindowSession(options, text);
-        using var engine = EngineHost.Start(catalogue);
-        if (options.Seed is { } seed)
+    /// <summary>The speakers and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>
+    private static SceneCatalogue WithStartUp(SceneCatalogue catalogue, LaunchOptions options, IAudioDevice speakers)
+    {
+        var gameSetup = catalogue.Setup;
+        catalogue.Setup = () =>
         {
-            GameRandom.Seed(seed);
-        }
-
-        var first = true;
-        while (!session.ShouldStop)
-        {
-            session.BeforeFrame(engine);
-            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(30, 34, 40, 255));
-            engine.RunFrame(Raylib.GetFrameTime());
-            session.AfterDrawing(Raylib.GetFrameTime());
-            Raylib.EndDrawing();
-            if (first && options.Scene is { } scene)
+            gameSetup?.Invoke();
+            Audio.Use(speakers);
+            if (options.Seed is { } seed)
             {
-                SceneManager.LoadScene(scene);
+                GameRandom.Seed(seed);
             }
+        };
+        return catalogue;
+    }
 
-            first = false;
+    /// <summary>After the first frame, once the start-up objects exist: the scene or level the command line asked for.</summary>
+    private static void StartWhereAsked(LaunchOptions options)
+    {
+        if (options.Scene is { } scene)
+        {
+            SceneManager.LoadScene(scene);
         }
 
-        engine.NotifyQuit();
-        fonts.Dispose();
-        Raylib.CloseWindow();
+        if (options.Level is { } level)
+        {
+            GameEntry.GoToLevel(level);
+        }
     }
 }

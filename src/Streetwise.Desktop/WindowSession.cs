@@ -5,41 +5,67 @@ using Streetwise.Engine;
 namespace Streetwise.Desktop;
 
 /// <summary>
-/// What the window adds around each engine frame: the player's devices in, the window's own keys,
-/// cursor capture, focus and quit notices, the timed screenshot and quit of the command line, and the
-/// overlays drawn last.
+/// One frame of the game in the window: the player's devices in, the window's own keys, cursor capture
+/// and focus; the engine's frame drawn as the scene's cameras, the UI and the GUI pass; then the
+/// overlays and any screenshot. Also says when to stop: the window closed, a quit signal, the game
+/// quit, or the command line's time ran out.
 /// </summary>
-internal sealed class WindowSession : IDisposable
+internal sealed class WindowSession : IFrameRenderer, IDisposable
 {
     private readonly LaunchOptions options;
+    private readonly DesktopHost window;
     private readonly DeviceInput devices = new();
     private readonly CursorCapture cursor = new();
     private readonly QuitSignals signals = new();
-    private readonly Screenshots screenshots = new();
+    private readonly ScreenshotRequests screenshots = new();
     private readonly FrameRateOverlay frameRate;
     private readonly WindowKeys keys;
     private readonly Stopwatch clock = new();
     private bool focused = true;
     private bool timedScreenshotTaken;
 
-    public WindowSession(LaunchOptions options, TextPainter text)
+    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text)
     {
         this.options = options;
+        this.window = window;
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
         keys = new WindowKeys(screenshots, frameRate);
     }
 
-    /// <summary>Whether the loop should end: the window closed, a quit signal, the game quit, or the time ran out.</summary>
-    public bool ShouldStop =>
-        Raylib.WindowShouldClose()
-        || signals.Raised
-        || Application.QuitRequested
-        || (options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit);
+    /// <summary>Why the loop should end, or null to go on.</summary>
+    public string? StopReason =>
+        Raylib.WindowShouldClose() ? "the window was closed"
+        : signals.Raised ? "a quit signal arrived"
+        : Application.QuitRequested ? "the game asked to quit"
+        : options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit ? $"--quit-after {limit} s ran out"
+        : null;
 
-    /// <summary>Before the engine's frame: devices into the engine's input, window keys, cursor and focus.</summary>
-    public void BeforeFrame(EngineHost engine)
+    public void RunFrame(EngineHost engine)
     {
         clock.Start();
+        ReadDevices(engine);
+        RequestTimedScreenshot();
+        engine.Renderer = this;
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        window.Gpu.BeginFrame();
+        var frameSeconds = Raylib.GetFrameTime();
+        engine.RunFrame(frameSeconds);
+        frameRate.Draw(frameSeconds);
+        screenshots.TakeIfRequested();
+        Raylib.EndDrawing();
+    }
+
+    void IFrameRenderer.Render(Action guiPass)
+    {
+        window.Scene.DrawCameras();
+        guiPass();
+    }
+
+    public void Dispose() => signals.Dispose();
+
+    private void ReadDevices(EngineHost engine)
+    {
         if (cursor.Follow(Screen.CursorLocked))
         {
             devices.IgnoreCaptureJump();
@@ -52,20 +78,14 @@ internal sealed class WindowSession : IDisposable
             focused = !focused;
             engine.SetFocus(focused);
         }
+    }
 
+    private void RequestTimedScreenshot()
+    {
         if (!timedScreenshotTaken && options.ScreenshotPath is { } path && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
         {
             timedScreenshotTaken = true;
             screenshots.Request(path);
         }
     }
-
-    /// <summary>After everything else is drawn, before the frame is shown: overlays, then any screenshot.</summary>
-    public void AfterDrawing(float frameSeconds)
-    {
-        frameRate.Draw(frameSeconds);
-        screenshots.TakeIfRequested();
-    }
-
-    public void Dispose() => signals.Dispose();
 }

@@ -4,7 +4,7 @@ using Streetwise.Engine;
 namespace Streetwise.Desktop;
 
 /// <summary>The window's own keys: F11 full screen, F12 a screenshot to the data directory, F3 the frame-rate overlay.</summary>
-internal sealed class WindowKeys(Screenshots screenshots, FrameRateOverlay frameRate)
+internal sealed class WindowKeys(ScreenshotRequests screenshots, FrameRateOverlay frameRate)
 {
     public void Handle(IReadOnlyList<KeyCode> pressed)
     {
@@ -16,7 +16,7 @@ internal sealed class WindowKeys(Screenshots screenshots, FrameRateOverlay frame
                     ToggleFullscreen();
                     break;
                 case KeyCode.F12:
-                    screenshots.Request(Screenshots.NextInDataDirectory());
+                    screenshots.Request(ScreenshotRequests.NextInDataDirectory());
                     break;
                 case KeyCode.F3:
                     frameRate.Toggle();
