@@ -2,5 +2,13 @@ namespace Streetwise.Bench;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        if (args.Contains("nav"))
+        {
+            NavGridBench.Run();
+        }
+
+        return 0;
+    }
 }
