@@ -9,20 +9,25 @@ internal static class NavGrounds
     public const float Radius = 0.4f;
 
     /// <summary>A square of open ground of the given side, centred on the origin, with the footprints blocked.</summary>
-    public static NavGrid Square(float side, params NavFootprint[] footprints) =>
+    public static NavGrid Square(float side, params NavFootprint[] footprints) => Bake(side, Radius, footprints);
+
+    /// <summary>The same ground for walkers of no width: exactly the cells under the footprints are blocked.</summary>
+    public static NavGrid Thin(float side, params NavFootprint[] footprints) => Bake(side, 0f, footprints);
+
+    /// <summary>A building on the ground, by its corners on the ground (X, Z).</summary>
+    public static NavFootprint Block(float minX, float minZ, float maxX, float maxZ) =>
+        NavFootprint.Area(new Vector3(minX, 0f, minZ), new Vector3(maxX, 10f, maxZ));
+
+    private static NavGrid Bake(float side, float radius, NavFootprint[] footprints) =>
         NavGrid.Bake(
             new NavGridSettings
             {
                 Min = new Vector2(-side / 2f),
                 Max = new Vector2(side / 2f),
                 CellSize = CellSize,
-                AgentRadius = Radius,
+                AgentRadius = radius,
             },
             footprints) ?? throw new InvalidOperationException("the test ground did not bake");
-
-    /// <summary>A building on the ground, by its corners on the ground (X, Z).</summary>
-    public static NavFootprint Block(float minX, float minZ, float maxX, float maxZ) =>
-        NavFootprint.Area(new Vector3(minX, 0f, minZ), new Vector3(maxX, 10f, maxZ));
 
     public static Vector3 At(float x, float z) => new(x, 0f, z);
 
