@@ -7,6 +7,7 @@ internal static class Program
         if (args.Contains("nav"))
         {
             NavGridBench.Run();
+            NavAgentBench.Run();
         }
 
         return 0;

@@ -7,18 +7,25 @@ namespace Streetwise.Bench;
 /// <summary>Baking and path queries on a city-sized walkable grid: a street grid of blocks, each split by alleys into buildings.</summary>
 internal static class NavGridBench
 {
-    private const float CitySide = 600f;
-    private const float Block = 40f;
-    private const float Street = 12f;
+    public const float CitySide = 600f;
+    public const float Block = 40f;
+    public const float Street = 12f;
+
+    /// <summary>The city's walkable map settings: half-metre cells, walkers 0.4 m round.</summary>
+    public static NavGridSettings CitySettings => new()
+    {
+        Min = new Vector2(-CitySide / 2f),
+        Max = new Vector2(CitySide / 2f),
+        CellSize = 0.5f,
+        AgentRadius = 0.4f,
+    };
 
     public static void Run()
     {
         var footprints = City(new Random(7));
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var bake = Stopwatch.StartNew();
-        var grid = NavGrid.Bake(
-            new NavGridSettings { Min = new Vector2(-CitySide / 2f), Max = new Vector2(CitySide / 2f), CellSize = 0.5f, AgentRadius = 0.4f },
-            footprints)!;
+        var grid = NavGrid.Bake(CitySettings, footprints)!;
         bake.Stop();
         var memory = GC.GetTotalMemory(forceFullCollection: true) - before;
         Console.WriteLine($"nav bake: {footprints.Count} footprints, {grid.Width}x{grid.Depth} cells, {bake.Elapsed.TotalMilliseconds:F0} ms, {memory / (1024 * 1024)} MiB");
@@ -66,8 +73,8 @@ internal static class NavGridBench
             $"median {times[times.Length / 2]:F3} ms, max {times[^1]:F3} ms, {allocated} bytes allocated over {times.Length} queries");
     }
 
-    // Streets run every Block + Street metres both ways; each block is cut by one or two alleys into buildings.
-    private static List<NavFootprint> City(Random random)
+    /// <summary>Streets run every Block + Street metres both ways; each block is cut by alleys into buildings, one in ten is a park.</summary>
+    public static List<NavFootprint> City(Random random)
     {
         var footprints = new List<NavFootprint>();
         for (var x = -CitySide / 2f + Street; x + Block <= CitySide / 2f; x += Block + Street)
