@@ -57,6 +57,9 @@ public static class NavMesh
         return Current is { } grid && grid.SnapToWalkable(point, out onMap);
     }
 
+    /// <summary>Maps held now, the loaded scene's and any being built, for the navigation's own checks.</summary>
+    internal static int MapsHeld => Maps.Count;
+
     internal static void Add(NavMeshAgent agent) => Agents.Add(agent);
 
     internal static void Remove(NavMeshAgent agent) => Agents.Remove(agent);

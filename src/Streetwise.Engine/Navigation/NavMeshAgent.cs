@@ -141,7 +141,11 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Full path searches this agent has run, for the navigation's own checks.</summary>
+    /// <summary>Times this agent planned its way, cheaply or not, for the navigation's own checks.</summary>
+    [NotCopied]
+    internal int Plans { get; private set; }
+
+    /// <summary>Full path searches among those plans.</summary>
     [NotCopied]
     internal int Searches { get; private set; }
 
@@ -283,6 +287,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private void Plan(NavGrid grid, Vector3 feet)
     {
+        Plans++;
         var snapped = grid.SnapToWalkable(destination, out var goal);
         if (snapped && grid.IsClearLine(feet, goal))
         {

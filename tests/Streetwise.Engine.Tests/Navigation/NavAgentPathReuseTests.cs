@@ -19,7 +19,7 @@ public sealed class NavAgentPathReuseTests
 
         SecondsUntil(engine, () => !agent.SetDestination(goal + new Vector3(0.01f, 0f, 0f)) || !agent.HasPath, maxSeconds: 15);
 
-        Assert.Equal(1, agent.Searches);
+        Assert.Equal(1, agent.Plans);
         Assert.InRange(Vector3.Distance(agent.Transform.Position, goal), 0f, 0.05f);
     }
 
@@ -46,7 +46,8 @@ public sealed class NavAgentPathReuseTests
             },
             maxSeconds: 20);
 
-        Assert.InRange(agent.Searches, 1, frames / 15);
+        // A search every couple of seconds at most; straight legs and moving the end do the rest.
+        Assert.InRange(agent.Searches, 1, frames / 120);
         Assert.InRange(Vector3.Distance(agent.Transform.Position, At(15f, 8f)), 0f, 0.1f);
     }
 

@@ -47,4 +47,30 @@ public sealed class NavAgentSeparationTests
         Assert.True(Vector3.Distance(walkers[0].Transform.Position, walkers[1].Transform.Position) > Radius);
         Assert.True(Vector3.Distance(walkers[1].Transform.Position, walkers[2].Transform.Position) > Radius);
     }
+
+    [Fact]
+    public void Walkers_meeting_in_an_alley_squeeze_past_each_other_without_touching_the_walls()
+    {
+        using var engine = EngineFixture.Start();
+        var walls = new[] { Block(-6f, 1.5f, 6f, 20f), Block(-6f, -20f, 6f, -1.5f) };
+        var grid = SceneSquare(40f, walls);
+        var eastbound = Walker(At(-12f, 0f));
+        var westbound = Walker(At(12f, 0.1f));
+        eastbound.SetDestination(At(12f, 0f));
+        westbound.SetDestination(At(-12f, 0f));
+
+        var seconds = SecondsUntil(
+            engine,
+            () =>
+            {
+                Assert.True(grid.IsWalkable(eastbound.Transform.Position), $"eastbound walker in a wall at {eastbound.Transform.Position}");
+                Assert.True(grid.IsWalkable(westbound.Transform.Position), $"westbound walker in a wall at {westbound.Transform.Position}");
+                return !eastbound.HasPath && !westbound.HasPath;
+            },
+            maxSeconds: 20);
+
+        Assert.NotNull(seconds);
+        Assert.InRange(Vector3.Distance(eastbound.Transform.Position, At(12f, 0f)), 0f, 0.05f);
+        Assert.InRange(Vector3.Distance(westbound.Transform.Position, At(-12f, 0f)), 0f, 0.05f);
+    }
 }

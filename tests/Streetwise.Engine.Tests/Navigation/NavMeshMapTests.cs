@@ -21,6 +21,25 @@ public sealed class NavMeshMapTests
         SceneManager.LoadScene("Menu");
         engine.Step();
         Assert.Null(NavMesh.Current);
+        Assert.Equal(0, NavMesh.MapsHeld);
+    }
+
+    [Fact]
+    public void A_scene_built_in_the_background_keeps_its_map_until_it_takes_over()
+    {
+        NavGrid? street = null;
+        NavGrid? park = null;
+        using var engine = EngineFixture.Start(("Street", () => street = SceneSquare(40f)), ("Park", () => park = SceneSquare(20f)));
+        SceneManager.LoadScene("Street");
+        engine.Step();
+
+        var load = SceneManager.LoadSceneAsync("Park");
+        Assert.True(SecondsUntil(engine, () => park is not null, maxSeconds: 1) is not null);
+        Assert.Same(street, NavMesh.Current);
+
+        Assert.True(SecondsUntil(engine, () => load!.IsDone, maxSeconds: 1) is not null);
+        Assert.Same(park, NavMesh.Current);
+        Assert.Equal(1, NavMesh.MapsHeld);
     }
 
     [Fact]
@@ -35,6 +54,7 @@ public sealed class NavMeshMapTests
 
         using var engine = EngineFixture.Start();
         Assert.Null(NavMesh.Current);
+        Assert.Equal(0, NavMesh.MapsHeld);
         Assert.Empty(NavMesh.Agents);
     }
 
