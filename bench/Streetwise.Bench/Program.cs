@@ -7,6 +7,11 @@ internal static class Program
     {
         ["frame"] = Engine.FrameBench.Run,
         ["sounds"] = Sounds.GameSoundsBench.Run,
+        ["nav"] = () =>
+        {
+            Navigation.NavGridBench.Run();
+            Navigation.NavAgentBench.Run();
+        },
     };
 
     private static int Main(string[] args)
