@@ -5,7 +5,7 @@ internal static class Program
 {
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["frame"] = Simple(Engine.FrameBench.Run),
+        ["frame"] = Simple(Frame.FrameBench.Run),
         ["sounds"] = Simple(Sounds.GameSoundsBench.Run),
         ["nav"] = Simple(() =>
         {
