@@ -69,7 +69,7 @@ internal sealed class BareLoop : IDisposable
         {
             if (frustum.Intersects(chunkBounds[i]))
             {
-                DrawSingle(chunks[i], Streetwise.Engine.Color.White, Matrix4x4.Identity);
+                DrawSingle(chunks[i], Engine.Color.White, Matrix4x4.Identity);
             }
         }
 
@@ -79,7 +79,7 @@ internal sealed class BareLoop : IDisposable
             var count = 0;
             for (var i = outfit; i < BenchCity.Walkers; i += BenchCity.Outfits)
             {
-                count = Gather(city.Outfit[outfit], city.WalkerAt(i, seconds).Matrix, Streetwise.Engine.Color.White, frustum, count);
+                count = Gather(city.Outfit[outfit], city.WalkerAt(i, seconds).Matrix, Engine.Color.White, frustum, count);
             }
 
             DrawBatch(outfits[outfit], count);
@@ -115,7 +115,7 @@ internal sealed class BareLoop : IDisposable
         instanced.Dispose();
     }
 
-    private int Gather(EngineMesh mesh, Matrix4x4 world, Streetwise.Engine.Color colour, in Frustum frustum, int count)
+    private int Gather(EngineMesh mesh, Matrix4x4 world, Engine.Color colour, in Frustum frustum, int count)
     {
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds))
@@ -137,7 +137,7 @@ internal sealed class BareLoop : IDisposable
         }
     }
 
-    private void DrawSingle(RlMesh mesh, Streetwise.Engine.Color colour, Matrix4x4 world)
+    private void DrawSingle(RlMesh mesh, Engine.Color colour, Matrix4x4 world)
     {
         plain.SetColour(colour);
         Raylib.DrawMesh(mesh, plain.Material, RaylibConvert.ToRaylib(world));

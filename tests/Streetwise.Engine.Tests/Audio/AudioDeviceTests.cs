@@ -7,12 +7,12 @@ public sealed class AudioDeviceTests
     public void StartingTheEngineStopsTheDeviceInUseAndGoesBackToAFreshSilentOne()
     {
         var earlier = new SilentAudioDevice();
-        global::Streetwise.Engine.Audio.Use(earlier);
+        Audio.Use(earlier);
         var voice = earlier.Play(AudioFixture.Clip("music", 10f), 1f, 1f, loop: true);
 
         using var engine = EngineFixture.Start();
 
-        Assert.NotSame(earlier, global::Streetwise.Engine.Audio.Device);
+        Assert.NotSame(earlier, Audio.Device);
         Assert.Empty(AudioFixture.Device.Started);
         Assert.False(earlier.IsPlaying(voice));
     }
@@ -28,7 +28,7 @@ public sealed class AudioDeviceTests
         var old = AudioFixture.Device;
         var speakers = new SilentAudioDevice();
 
-        global::Streetwise.Engine.Audio.Use(speakers);
+        Audio.Use(speakers);
 
         Assert.Equal(0, old.PlayingCount);
         Assert.False(source.IsPlaying);

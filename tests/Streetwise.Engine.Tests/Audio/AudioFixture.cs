@@ -10,11 +10,8 @@ internal static class AudioFixture
     public static AudioClip Clip(string name, float seconds) => new(name, Synth.Buffer(seconds));
 
     /// <summary>A source on a new object, as a scene would make one.</summary>
-    public static AudioSource Source(string name = "speaker", GameObject? on = null)
-    {
-        var source = (on ?? new GameObject(name)).AddComponent<AudioSource>();
-        return source;
-    }
+    public static AudioSource Source(string name = "speaker", GameObject? on = null) =>
+        (on ?? new GameObject(name)).AddComponent<AudioSource>();
 
     /// <summary>The voice the device started last for the clip.</summary>
     public static AudioVoice LastVoiceOf(AudioClip clip) => Device.Started.Last(s => s.Clip == clip).Voice;
