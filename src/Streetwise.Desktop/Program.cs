@@ -48,8 +48,9 @@ internal static class Program
         SizeWindow(options);
         var speakers = RaylibAudioDevice.OpenOrSilent();
         using var closeSpeakers = speakers as IDisposable;
-        using var fonts = new FontCache(FontCache.ShippedFontPath());
-        using var session = new WindowSession(options, window, new TextPainter(fonts));
+        using var regular = new FontCache(FontCache.ShippedFontPath());
+        using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
+        using var session = new WindowSession(options, window, new TextPainter(regular, bold));
         using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
         string? stopReason;
         for (var frame = 0; (stopReason = session.StopReason) is null; frame++)

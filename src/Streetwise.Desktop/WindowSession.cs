@@ -18,6 +18,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private readonly CursorCapture cursor = new();
     private readonly QuitSignals signals = new();
     private readonly ScreenshotRequests screenshots = new();
+    private readonly UiRenderer ui;
     private readonly FrameRateOverlay frameRate;
     private readonly WindowKeys keys;
     private readonly Stopwatch clock = new();
@@ -28,6 +29,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     {
         this.options = options;
         this.window = window;
+        ui = new UiRenderer(window.Gpu, text);
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
         keys = new WindowKeys(screenshots, frameRate);
     }
@@ -56,10 +58,13 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Saves a PNG of the next frame drawn.</summary>
+    public void RequestScreenshot(string path) => screenshots.Request(path);
+
     void IFrameRenderer.Render(Action guiPass)
     {
         window.Scene.DrawCameras();
-        guiPass();
+        ui.Draw(guiPass);
     }
 
     public void Dispose() => signals.Dispose();
