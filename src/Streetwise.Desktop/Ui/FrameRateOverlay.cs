@@ -31,11 +31,24 @@ internal sealed class FrameRateOverlay(TextPainter text)
         if (sinceRefresh >= RefreshSeconds)
         {
             sinceRefresh = 0;
-            buffer.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{Raylib.GetFPS()} fps  {frameSeconds * 1000f:0.0} ms", out length);
+            length = Compose(Raylib.GetFPS(), frameSeconds * 1000f);
         }
 
         var box = new Rectangle(8, 8, 190, 28);
         Raylib.DrawRectangleRec(box, new Color(0, 0, 0, 170));
         text.Draw(buffer.AsSpan(0, length), new Rectangle(box.X + 8, box.Y, box.Width - 16, box.Height), TextSize, new Vector2(0f, 0.5f), wrap: false, new Color(120, 255, 120, 255));
+    }
+
+    private int Compose(int fps, float milliseconds)
+    {
+        var span = buffer.AsSpan();
+        fps.TryFormat(span, out var written, provider: CultureInfo.InvariantCulture);
+        var at = written;
+        " fps  ".CopyTo(span[at..]);
+        at += 6;
+        milliseconds.TryFormat(span[at..], out written, "0.0", CultureInfo.InvariantCulture);
+        at += written;
+        " ms".CopyTo(span[at..]);
+        return at + 3;
     }
 }

@@ -32,8 +32,10 @@ internal sealed class UiRenderer(GpuResources gpu, TextPainter text)
         var buttons = UiTree.Buttons;
         int item = 0, button = 0;
         var scale = Canvas.ScaleFactor;
-        foreach (var canvas in UiTree.Canvases)
+        var canvases = UiTree.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             for (; item < items.Length && items[item].Canvas == canvas; item++)
             {
                 DrawItem(items[item]);

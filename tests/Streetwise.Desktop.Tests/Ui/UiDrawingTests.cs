@@ -94,6 +94,28 @@ public sealed class UiDrawingTests(DesktopWindow window) : IClassFixture<Desktop
         Assert.Equal(Bytes(Backdrop), picture[950, 550]);
     }
 
+    [WindowFact]
+    public void A_steady_interface_draws_without_allocating()
+    {
+        var allocated = window.AllocatedOverFrames(
+            () =>
+            {
+                var canvas = UiSheet.CanvasOver(Backdrop);
+                var label = UiSheet.Element("Timer", canvas, 40, 40, 400, 60).AddComponent<Text>();
+                (label.Value, label.FontSize, label.Outline, label.Bold) = ("Time left 01:27 — deliver the car", 28, true, true);
+                UiSheet.Filled(canvas, 40, 120, 300, 20, Color.Red, FillMethod.Horizontal, origin: 0, 0.7f);
+                UiSheet.Filled(canvas, 1100, 40, 120, 120, Color.Yellow, FillMethod.Radial360, origin: 2, 0.6f);
+                var go = UiSheet.Element("Pause", canvas, 1100, 600, 140, 60);
+                go.AddComponent<Image>().Color = Color.Grey;
+                go.AddComponent<Button>().KeyHint = "Esc";
+                UiSheet.Element("Map", canvas, 40, 500, 180, 180).AddComponent<RawImage>().Texture = UiSheet.Plain(Color.Green);
+                new GameObject("Overlay").AddComponent<GuiStamp>().Texture = UiSheet.Plain(Color.Blue);
+            },
+            frames: 60);
+
+        Assert.Equal(0, allocated);
+    }
+
     private static uint Bytes(Color c) =>
         ((uint)MathF.Round(c.R * 255f) << 24) | ((uint)MathF.Round(c.G * 255f) << 16) | ((uint)MathF.Round(c.B * 255f) << 8) | 0xFFu;
 

@@ -51,6 +51,27 @@ public sealed class DesktopWindow : IDisposable
         return picture;
     }
 
+    /// <summary>Builds one scene, lets it settle, then counts the bytes this thread allocates over further frames (frame-rate overlay on).</summary>
+    internal long AllocatedOverFrames(Action build, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Log.ToConsole = false;
+        using var engine = EngineHost.Start(new SceneCatalogue().Add("Drawn", build));
+        using var session = new WindowSession(new LaunchOptions { ShowFps = true }, host, new TextPainter(regular, bold));
+        for (var i = 0; i < 30; i++)
+        {
+            session.RunFrame(engine);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            session.RunFrame(engine);
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     public void Dispose()
     {
         regular.Dispose();
