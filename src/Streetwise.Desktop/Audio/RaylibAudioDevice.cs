@@ -141,7 +141,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     public bool IsPlaying(AudioVoice voice) =>
-        IndexOf(voice) is var i and >= 0 && (voices[i].IsLoop || Raylib.IsSoundPlaying(voices[i].Alias));
+        IndexOf(voice) is var i and >= 0 && (voices[i].IsLoop ? Raylib.IsMusicStreamPlaying(voices[i].Music) : Raylib.IsSoundPlaying(voices[i].Alias));
 
     public void Update(float deltaSeconds)
     {
