@@ -53,6 +53,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         window.Gpu.BeginFrame();
         var frameSeconds = Raylib.GetFrameTime();
         engine.RunFrame(frameSeconds);
+        FollowCursorWish();
         frameRate.Draw(frameSeconds);
         screenshots.TakeIfRequested();
         Raylib.EndDrawing();
@@ -69,13 +70,17 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
 
     public void Dispose() => signals.Dispose();
 
-    private void ReadDevices(EngineHost engine)
+    /// <summary>Captures or releases the cursor in the frame the game asked, so the next frame's pointer reads the new state.</summary>
+    private void FollowCursorWish()
     {
         if (cursor.Follow(Screen.CursorLocked))
         {
             devices.IgnoreCaptureJump();
         }
+    }
 
+    private void ReadDevices(EngineHost engine)
+    {
         devices.Poll(Engine.Input.Device);
         keys.Handle(devices.PressedThisFrame);
         if (Raylib.IsWindowFocused() != focused)

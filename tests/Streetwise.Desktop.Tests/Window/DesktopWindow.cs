@@ -72,6 +72,20 @@ public sealed class DesktopWindow : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Builds one scene and runs frames of it in the window, calling back after each.</summary>
+    internal void RunFrames(Action build, int frames, Action<int> afterFrame)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Log.ToConsole = false;
+        using var engine = EngineHost.Start(new SceneCatalogue().Add("Drawn", build));
+        using var session = new WindowSession(new LaunchOptions(), host, new TextPainter(regular, bold));
+        for (var i = 0; i < frames; i++)
+        {
+            session.RunFrame(engine);
+            afterFrame(i);
+        }
+    }
+
     public void Dispose()
     {
         regular.Dispose();
