@@ -29,6 +29,7 @@ internal static class Program
         }
 
         DataPaths.OverrideDataDirectory(options.DataDirectory);
+        using var logFile = new LogFile(LogFile.DefaultPath);
         RunWindow(options, catalogue);
         return 0;
     }
@@ -79,7 +80,7 @@ internal static class Program
         }
     }
 
-    /// <summary>The speakers and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>
+    /// <summary>The speakers, the address opener and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>
     private static SceneCatalogue WithStartUp(SceneCatalogue catalogue, LaunchOptions options, IAudioDevice speakers)
     {
         var gameSetup = catalogue.Setup;
@@ -87,6 +88,7 @@ internal static class Program
         {
             gameSetup?.Invoke();
             Audio.Use(speakers);
+            Application.AddressOpener = SystemOpener.Open;
             if (options.Seed is { } seed)
             {
                 GameRandom.Seed(seed);

@@ -18,6 +18,10 @@ internal sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Streetwise.Desktop.dll"));
+
+        // Logs and settings of test runs stay out of the user's own folders.
+        start.Environment["XDG_STATE_HOME"] = SideFolder;
+        start.Environment["XDG_CONFIG_HOME"] = SideFolder;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -27,6 +31,8 @@ internal sealed class DesktopProcess : IDisposable
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    private static string SideFolder => Path.Combine(Path.GetTempPath(), "streetwise-desktop-tests");
 
     public int Id => process.Id;
 
