@@ -38,6 +38,7 @@ public sealed class EngineHost : IDisposable
         var host = new EngineHost(catalogue);
         current = host;
         SceneManager.Use(catalogue);
+        catalogue.Setup?.Invoke();
         var first = firstScene ?? catalogue.FirstScene;
         if (first is not null)
         {

@@ -10,6 +10,9 @@ public sealed class SceneCatalogue
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>Runs when a host starts on this catalogue, after the reset and before the first scene (layers, assets).</summary>
+    public Action? Setup { get; set; }
+
     /// <summary>Adds a scene; the first one added is the one the application starts with.</summary>
     public SceneCatalogue Add(string name, Action build)
     {
