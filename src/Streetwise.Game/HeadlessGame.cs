@@ -1,0 +1,84 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The real game without a window, for tests, benchmarks and the autopilot: fixed 1/60 s frames,
+/// seeded randomness, storage in a given data directory. One game runs in a process at a time.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly EngineHost host;
+
+    private HeadlessGame(EngineHost host) => this.host = host;
+
+    /// <summary>The virtual input the player's devices feed.</summary>
+    public VirtualInput Input => Engine.Input.Device;
+
+    public long Frames => host.Frames;
+
+    /// <summary>Unscaled seconds elapsed.</summary>
+    public double Time => host.Seconds;
+
+    /// <summary>Starts the game in its first scene with storage in <paramref name="dataDirectory"/>.</summary>
+    public static HeadlessGame Start(string dataDirectory, int seed = GameRandom.DefaultSeed)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        Directory.CreateDirectory(dataDirectory);
+        DataPaths.OverrideDataDirectory(dataDirectory);
+        var store = KeyValueStore.Open(dataDirectory);
+        var host = EngineHost.Start(GameScenes.Catalogue());
+        Prefs.Use(store);
+        GameRandom.Seed(seed);
+        return new HeadlessGame(host);
+    }
+
+    /// <summary>Requests a scene and runs frames until it is the active one.</summary>
+    public void LoadScene(string name)
+    {
+        SceneManager.LoadScene(name);
+        RunUntil(() => SceneManager.ActiveScene.Name == name, maxSeconds: 5);
+    }
+
+    /// <summary>Runs frames covering <paramref name="seconds"/> of unscaled clock.</summary>
+    public void Advance(double seconds)
+    {
+        var frames = (long)Math.Round(seconds / FrameSeconds);
+        for (long i = 0; i < frames; i++)
+        {
+            host.RunFrame(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var limit = (long)Math.Round(maxSeconds / FrameSeconds);
+        for (long i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            host.RunFrame(FrameSeconds);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Tells the game it lost or regained focus.</summary>
+    public void SetFocus(bool focus) => host.SetFocus(focus);
+
+    /// <summary>Sends the quit notice, as closing the window does.</summary>
+    public void Quit() => host.NotifyQuit();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        DataPaths.OverrideDataDirectory(null);
+    }
+}

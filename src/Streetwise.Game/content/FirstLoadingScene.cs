@@ -1,0 +1,18 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>The first loading scene: the long-lived objects that every later scene relies on.</summary>
+public static class FirstLoadingScene
+{
+    public static void Build()
+    {
+        var state = new GameObject("GameManager");
+        var manager = state.AddComponent<GameManager>();
+        manager.Gdata = GameAssets.SaveRecord;
+        manager.MData = GameAssets.Monetization;
+
+        var storage = state.AddComponent<PersistentDataManager>();
+        storage.gameData = GameAssets.SaveRecord;
+    }
+}

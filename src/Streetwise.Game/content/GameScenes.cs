@@ -1,0 +1,18 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>The game's scene catalogue: each scene name and the content builder that makes it.</summary>
+public static class GameScenes
+{
+    /// <summary>The first loading scene; nothing in the game refers to it by name.</summary>
+    public const string FirstLoading = "StartLoading";
+
+    public const string MainMenu = "MainMenu";
+    public const string LevelSelection = "LevelSelection";
+    public const string Loading = "Loading";
+    public const string GamePlay = "GamePlay";
+
+    public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
+        .Add(FirstLoading, FirstLoadingScene.Build);
+}
