@@ -5,6 +5,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
 
 namespace Streetwise.Engine;
 
@@ -21,7 +22,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
     private const float MinimumExtent = 0.001f;
 
-    private readonly World world;
+    private readonly JitterWorld world;
     private readonly LayerCollisionMatrix layers;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsShape> shapes = [];
@@ -34,7 +35,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         this.layers = layers;
         StepSeconds = stepSeconds;
-        world = new World
+        world = new JitterWorld
         {
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = this,
