@@ -41,24 +41,17 @@ internal sealed class CharacterMotor
     /// <summary>Moves the capsule centred at <paramref name="centre"/> by <paramref name="motion"/> as far as the world allows.</summary>
     public CollisionFlags Move(ref Vector3 centre, Vector3 motion)
     {
-        var flags = CollisionFlags.None;
         world.ResolveCapsuleOverlaps(ref centre, Radius, Height, LayerMask, self);
+        var walking = (motion.X * motion.X) + (motion.Z * motion.Z) > SmallestMove * SmallestMove;
+        var step = IsGrounded && walking && motion.Y <= 0f ? MathF.Max(0f, StepOffset) : 0f;
 
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        var walking = horizontal.LengthSquared() > SmallestMove * SmallestMove;
-        var step = IsGrounded && walking ? MathF.Max(0f, StepOffset) : 0f;
-        var rise = MathF.Max(0f, motion.Y);
-
-        var risen = step + rise > 0f ? Travel(ref centre, Vector3.UnitY, step + rise, ref flags) : 0f;
-        if (walking)
+        var start = centre;
+        var flags = MoveOnce(ref centre, motion, step);
+        if (step > 0f && (flags & CollisionFlags.Below) == 0)
         {
-            flags |= Slide(ref centre, horizontal, keepLevel: true);
-        }
-
-        var drop = MathF.Min(risen, step) + MathF.Max(0f, -motion.Y);
-        if (drop > 0f)
-        {
-            flags |= Slide(ref centre, new Vector3(0f, -drop, 0f), keepLevel: false);
+            // The step found nothing to stand on (a wall too tall, or a ledge): walk it again on the level.
+            centre = start;
+            flags = MoveOnce(ref centre, motion, 0f);
         }
 
         if ((flags & CollisionFlags.Below) == 0 && motion.Y <= 0f && TouchesGround(centre))
@@ -67,6 +60,29 @@ internal sealed class CharacterMotor
         }
 
         IsGrounded = (flags & CollisionFlags.Below) != 0;
+        return flags;
+    }
+
+    /// <summary>Rise by the step (or the upward part of the motion), walk, then come down by what was risen and the downward part.</summary>
+    private CollisionFlags MoveOnce(ref Vector3 centre, Vector3 motion, float step)
+    {
+        var flags = CollisionFlags.None;
+        var stepTop = step > 0f ? centre.Y - (Height * 0.5f) + step + SkinWidth : float.NegativeInfinity;
+        var rise = step + MathF.Max(0f, motion.Y);
+        var risen = rise > 0f ? Travel(ref centre, Vector3.UnitY, rise, ref flags) : 0f;
+
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        if (horizontal.LengthSquared() > SmallestMove * SmallestMove)
+        {
+            flags |= Slide(ref centre, horizontal, keepLevel: true, stepTop);
+        }
+
+        var drop = MathF.Min(risen, step) + MathF.Max(0f, -motion.Y);
+        if (drop > 0f)
+        {
+            flags |= Slide(ref centre, new Vector3(0f, -drop, 0f), keepLevel: false, stepTop);
+        }
+
         return flags;
     }
 
@@ -88,9 +104,10 @@ internal sealed class CharacterMotor
 
     /// <summary>
     /// Moves along <paramref name="motion"/>, sliding over what is hit. Walking (<paramref name="keepLevel"/>)
-    /// climbs ramps but treats steep faces as upright walls; falling stops on walkable ground and slips down steep faces.
+    /// climbs ramps but treats steep faces as upright walls; falling stops on walkable ground and slips down
+    /// steep faces. Anything touched no higher than <paramref name="stepTop"/> is a kerb being stepped onto: it holds the mover up.
     /// </summary>
-    private CollisionFlags Slide(ref Vector3 centre, Vector3 motion, bool keepLevel)
+    private CollisionFlags Slide(ref Vector3 centre, Vector3 motion, bool keepLevel, float stepTop)
     {
         var flags = CollisionFlags.None;
         var remaining = motion;
@@ -115,7 +132,7 @@ internal sealed class CharacterMotor
             remaining = direction * (distance - travel);
 
             var normal = hit.Normal;
-            var walkable = normal.Y >= CosSlope;
+            var walkable = normal.Y >= CosSlope || (!keepLevel && hit.Point.Y <= stepTop);
             flags |= walkable ? CollisionFlags.Below : normal.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
             if (walkable && !keepLevel)
             {
