@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Streetwise.Engine.Tests;
 
-/// <summary>Small worlds for the physics tests: ground, boxes, balls and triggers in a line or two of code each.</summary>
+/// <summary>Small worlds for the physics tests, straight on the adapter or as game objects: ground, boxes, balls, cars and triggers in a line each.</summary>
 internal static class PhysicsFixture
 {
     public const float Dt = PhysicsWorld.DefaultStepSeconds;
@@ -63,4 +63,49 @@ internal static class PhysicsFixture
 
         return phase;
     }
+
+    /// <summary>A game object with a box collider; static unless given a rigid body.</summary>
+    public static BoxCollider BoxObject(string name, Vector3 position, Vector3 size, bool trigger = false, int layer = 0)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    public static Rigidbody BallObject(string name, Vector3 position, float radius = 0.5f, float mass = 1f)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>().Radius = radius;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        return body;
+    }
+
+    public static PhysicsJournal Listen(this Component component) => component.GameObject.AddComponent<PhysicsJournal>();
+}
+
+/// <summary>Writes every physics message its object hears, one line each, with the fixed step it came in.</summary>
+internal sealed class PhysicsJournal : Behaviour, ITriggerEnter, ITriggerStay, ITriggerExit, ICollisionEnter
+{
+    public List<string> Lines = [];
+    public List<(Collider Other, int Layer, string Tag, ContactPoint Contact, Vector3 RelativeVelocity)> Collisions = [];
+
+    public void OnTriggerEnter(Collider other) => Lines.Add($"{Time.FrameCount} enter {other.Name}");
+
+    public void OnTriggerStay(Collider other) => Lines.Add($"{Time.FrameCount} stay {other.Name}");
+
+    public void OnTriggerExit(Collider other) => Lines.Add($"{Time.FrameCount} exit {other.Name}");
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        Lines.Add($"{Time.FrameCount} collision {collision.GameObject.Name}");
+        Collisions.Add((collision.Collider, collision.GameObject.Layer, collision.GameObject.Tag, collision.GetContact(0), collision.RelativeVelocity));
+    }
+
+    /// <summary>The lines without their step numbers.</summary>
+    public List<string> Said() => Lines.ConvertAll(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
 }

@@ -31,6 +31,9 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private int nextShapeId;
     private int layersVersion;
 
+    static PhysicsWorld() => Logger.Listener = (level, message) =>
+        Log.Write(level == Logger.LogLevel.Information ? LogLevel.Info : LogLevel.Warning, "physics: " + message);
+
     public PhysicsWorld(LayerCollisionMatrix layers, float stepSeconds = DefaultStepSeconds)
     {
         this.layers = layers;
