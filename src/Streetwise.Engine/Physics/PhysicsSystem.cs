@@ -135,6 +135,7 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
     /// <summary>Builds whatever was switched on or reshaped since the last flush.</summary>
     public void Flush()
     {
+        LeaveUnloadedScene();
         if (dirtyBodies.Count == 0 && dirtyColliders.Count == 0)
         {
             return;
@@ -168,19 +169,27 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
         DeliverMessages();
     }
 
-    protected internal override void EndOfFrame()
-    {
-        if (world is not null && !ReferenceEquals(worldScene, SceneManager.ActiveScene))
-        {
-            StartNewWorld();
-        }
-    }
+    protected internal override void EndOfFrame() => LeaveUnloadedScene();
 
     protected internal override void Reset()
     {
         world?.Dispose();
         world = null;
         worldScene = null;
+        foreach (var collider in colliders)
+        {
+            Detach(collider);
+            collider.Registered = false;
+            collider.Dirty = false;
+        }
+
+        foreach (var rigidbody in rigidbodies)
+        {
+            rigidbody.Body = null;
+            rigidbody.Registered = false;
+            rigidbody.Dirty = false;
+        }
+
         colliders.Clear();
         rigidbodies.Clear();
         dirtyColliders.Clear();
@@ -315,8 +324,13 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
     }
 
     /// <summary>The scene changed: drop the old world and build what survived the load into a new one.</summary>
-    private void StartNewWorld()
+    private void LeaveUnloadedScene()
     {
+        if (world is null || ReferenceEquals(worldScene, SceneManager.ActiveScene))
+        {
+            return;
+        }
+
         foreach (var rigidbody in rigidbodies)
         {
             if (rigidbody.Body is { } body)

@@ -26,8 +26,9 @@ internal sealed class PhysicsBody
     private bool hasTargetRotation;
     private bool drivenThisStep;
 
-    internal PhysicsBody(RigidBody body, float stepSeconds, object? owner)
+    internal PhysicsBody(PhysicsWorld world, RigidBody body, float stepSeconds, object? owner)
     {
+        World = world;
         Body = body;
         this.stepSeconds = stepSeconds;
         Owner = owner;
@@ -39,6 +40,8 @@ internal sealed class PhysicsBody
     public object? Owner { get; }
 
     public IReadOnlyList<PhysicsShape> Shapes => shapes;
+
+    public PhysicsWorld World { get; }
 
     /// <summary>False once removed from its world.</summary>
     public bool IsInWorld { get; internal set; } = true;

@@ -72,7 +72,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         var jitterBody = world.CreateRigidBody();
         jitterBody.Position = position.ToJitter();
         jitterBody.Orientation = Quaternion.Normalize(rotation).ToJitter();
-        var body = new PhysicsBody(jitterBody, StepSeconds, owner) { Kind = kind };
+        var body = new PhysicsBody(this, jitterBody, StepSeconds, owner) { Kind = kind };
         jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
         bodies.Add(body);
         return body;
@@ -90,7 +90,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     /// <summary>Takes a shape out of the world; the triggers it was inside hear its exits at the next step.</summary>
     public void RemoveShape(PhysicsShape shape)
     {
-        if (!shape.IsInWorld)
+        if (!shape.IsInWorld || shape.Body.World != this || IsDisposed)
         {
             return;
         }
@@ -104,7 +104,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
     public void RemoveBody(PhysicsBody body)
     {
-        if (!body.IsInWorld)
+        if (!body.IsInWorld || body.World != this || IsDisposed)
         {
             return;
         }
