@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Bench.Physics;
+namespace Streetwise.Bench;
 
 /// <summary>
 /// The cost of one fixed step of a city-sized world: 600 static buildings on a street grid, 30 cars

@@ -48,6 +48,8 @@ public sealed class PhysicsQueryTests
         Assert.Equal(new Vector3(5f, 0.5f, 0f), hit.Point);
         Assert.Equal(1f, hit.Normal.Y, 3);
         Assert.Null(hit.Rigidbody);
+        Assert.True(Physics.Raycast(new Ray(new Vector3(5f, 3f, 0f), new Vector3(0f, -2f, 0f)), out var sameHit));
+        Assert.Equal(hit.Point, sameHit.Point);
     }
 
     [Fact]
