@@ -33,6 +33,7 @@ public sealed partial class Animator
 
     private int Parameter(string name, AnimatorParameterType type)
     {
+        name ??= "";
         Prepare();
         if (running is null)
         {
@@ -40,8 +41,8 @@ public sealed partial class Animator
             return -1;
         }
 
-        var index = running.FindParameter(name ?? "", type);
-        if (index < 0 && running.FirstReport(type.ToString(), name ?? ""))
+        var index = running.FindParameter(name, type);
+        if (index < 0 && running.FirstReport(type.ToString(), name))
         {
             Log.Warning($"Animator on '{Name}': controller '{running.Name}' has no {type.ToString().ToLowerInvariant()} '{name}'; ignored.");
         }

@@ -50,19 +50,19 @@ public sealed partial class Animator
         }
 
         TakeTransition();
-        var step = deltaTime * Math.Max(0f, Speed);
+        var step = deltaTime * Rate(Speed);
         if (fading)
         {
             fadeElapsed += step;
             if (fadeFrom is not null)
             {
-                fadeFromSeconds += step * Math.Max(0f, fadeFrom.Speed);
+                fadeFromSeconds += step * Rate(fadeFrom.Speed);
             }
         }
 
         var state = current!;
         var before = currentSeconds;
-        currentSeconds += step * Math.Max(0f, state.Speed);
+        currentSeconds += step * Rate(state.Speed);
         FireEvents(state, before / state.Length, currentSeconds / state.Length);
         if (fading && fadeElapsed >= fadeDuration)
         {
@@ -197,7 +197,7 @@ public sealed partial class Animator
                 }
 
                 Send(events[i]);
-                if (entries != entry || !IsAlive)
+                if (entries != entry)
                 {
                     return;
                 }
@@ -257,6 +257,9 @@ public sealed partial class Animator
 
         return foundRig;
     }
+
+    /// <summary>A speed as the clock uses it: below zero, or not a number, holds still.</summary>
+    private static float Rate(float speed) => float.IsFinite(speed) ? Math.Max(0f, speed) : 0f;
 
     private static void Evaluate(AnimationState state, double seconds, RigPose pose)
     {

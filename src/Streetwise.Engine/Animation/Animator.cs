@@ -62,15 +62,15 @@ public sealed partial class Animator : Behaviour
     /// <summary>Whether a crossfade is blending the pose into the current state.</summary>
     public bool IsInTransition => fading;
 
+    protected internal override void OnEnable() => AnimationSystem.Add(this);
+
+    protected internal override void OnDisable() => AnimationSystem.Remove(this);
+
     public bool IsInState(string stateName)
     {
         Prepare();
         return current is not null && current.Name == stateName;
     }
-
-    protected internal override void OnEnable() => AnimationSystem.Add(this);
-
-    protected internal override void OnDisable() => AnimationSystem.Remove(this);
 
     /// <summary>Cuts to a state now, at a point of it (0 its start).</summary>
     public void Play(string stateName, float normalizedTime = 0f)
@@ -96,31 +96,50 @@ public sealed partial class Animator : Behaviour
     {
         if (Controller == running)
         {
+            // Content may go on filling a controller after an animator met it.
+            if (running is not null && values.Length < running.Parameters.Count)
+            {
+                TakeNewParameters();
+            }
+
+            if (current is null && running?.DefaultState is { } late)
+            {
+                Enter(late, 0.0);
+            }
+
             return;
         }
 
         running = Controller;
         current = null;
         fading = false;
-        values = new float[running?.Parameters.Count ?? 0];
+        values = [];
         if (running is null)
         {
             return;
         }
 
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = running.Parameters[i].DefaultValue;
-        }
-
+        TakeNewParameters();
         if (running.DefaultState is { } start)
         {
             Enter(start, 0.0);
         }
     }
 
+    /// <summary>Parameters this animator has not met yet begin at their defaults.</summary>
+    private void TakeNewParameters()
+    {
+        var known = values.Length;
+        Array.Resize(ref values, running!.Parameters.Count);
+        for (var i = known; i < values.Length; i++)
+        {
+            values[i] = running.Parameters[i].DefaultValue;
+        }
+    }
+
     private AnimationState? FindState(string stateName)
     {
+        stateName ??= "";
         Prepare();
         if (running is null)
         {

@@ -45,7 +45,7 @@ public sealed class AnimatorController
         return state;
     }
 
-    public AnimationState? FindState(string name) => statesByName.GetValueOrDefault(name);
+    public AnimationState? FindState(string name) => name is null ? null : statesByName.GetValueOrDefault(name);
 
     /// <summary>Adds a transition between two of this controller's states; give it conditions.</summary>
     public AnimatorTransition AddTransition(AnimationState from, AnimationState to, float duration = AnimatorTransition.DefaultDuration)

@@ -73,6 +73,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Starts a new emission cycle; a system already emitting carries on as it is.</summary>
     public void Play()
     {
+        switchedOn = false;
         if (emitting)
         {
             return;
@@ -84,9 +85,10 @@ public sealed partial class ParticleSystem : Behaviour
         owed = 0f;
     }
 
-    /// <summary>Stops emitting; the particles in the air live out their lives unless cleared too.</summary>
+    /// <summary>Stops emitting (also a play on awake still to come); the particles in the air live out their lives unless cleared too.</summary>
     public void Stop(bool clearParticles = false)
     {
+        switchedOn = false;
         emitting = false;
         if (clearParticles)
         {

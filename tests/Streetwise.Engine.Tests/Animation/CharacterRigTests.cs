@@ -31,6 +31,30 @@ public sealed class CharacterRigTests
         }
     }
 
+    [Fact]
+    public void CopyOfADeadCharacterStartsAliveAndPosesItsOwnParts()
+    {
+        using var engine = EngineFixture.Start();
+        var controller = new AnimatorController("Enemy");
+        controller.AddState("Idle", 2.5f, pose: RigPoses.Idle);
+        var die = controller.AddState("Die", 1.2f, loop: false, RigPoses.Die);
+        controller.AddAnyStateTransition(die).OnTrigger("Die");
+        var template = AnimatedCharacter.Build(controller, "enemy");
+        template.Animator.SetTrigger("Die");
+        engine.Advance(2.0);
+
+        var copy = EngineObject.Instantiate(template.Body, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        engine.Advance(0.5);
+
+        var animator = copy.GetComponent<Animator>()!;
+        var rig = copy.GetComponent<CharacterRig>()!;
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.True(rig.Torso!.IsChildOf(copy.Transform));
+        Assert.True(rig.Torso.Up.Y > 0.95f, $"copy's torso up {rig.Torso.Up}");
+        Assert.Equal(0.95f, rig.Hips!.LocalPosition.Y, 0.02f);
+        AssertLyingDown(template.Rig);
+    }
+
     [Theory]
     [InlineData(1.8f)]
     [InlineData(1.6f)]
