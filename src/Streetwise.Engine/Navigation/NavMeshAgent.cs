@@ -9,10 +9,11 @@ namespace Streetwise.Engine;
 /// </summary>
 /// <remarks>
 /// Hot path: every walking agent steps once a frame, after updates. Setting the destination it already
-/// has is one comparison; a path is planned in the agent's step, at most once a frame, and a destination
-/// on the move is first tried as a straight leg before a full search, which runs at most every
-/// <see cref="SearchInterval"/> seconds while the agent still has a way to walk. Nothing allocates once
-/// the corner list has grown to the longest path.
+/// has is one comparison; a path is planned in the agent's step, at most once a frame. A destination
+/// on the move is first tried as a straight leg, then as a new end to the path it has; a full search
+/// for a destination that moved only a little runs at most every <see cref="SearchInterval"/> seconds,
+/// and all agents together run at most a few searches a frame. Nothing allocates once the corner list
+/// has grown to the longest path.
 /// </remarks>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -141,7 +142,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Times this agent planned its way, cheaply or not, for the navigation's own checks.</summary>
+    /// <summary>Times this agent worked on its way (a straight leg, a moved end, a search or a wait for one), for the navigation's own checks.</summary>
     [NotCopied]
     internal int Plans { get; private set; }
 
@@ -299,19 +300,18 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
 
-        if (HasPath && Vector3.Distance(destination, plannedFor) <= NearbyDestination)
+        var nearby = Vector3.Distance(destination, plannedFor) <= NearbyDestination;
+        if (nearby && snapped && HasPath && nextCorner < corners.Count - 1 && grid.IsClearLine(corners[^2], goal))
         {
-            if (snapped && nextCorner < corners.Count - 1 && grid.IsClearLine(corners[^2], goal))
-            {
-                corners[^1] = goal;
-                Planned(NavPathStatus.Complete);
-                return;
-            }
+            corners[^1] = goal;
+            Planned(NavPathStatus.Complete);
+            return;
+        }
 
-            if (Time.Now - lastSearch < SearchInterval)
-            {
-                return;
-            }
+        // Otherwise it keeps walking (or standing) as it was, and asks again next frame.
+        if ((nearby && Time.Now - lastSearch < SearchInterval) || !NavMesh.TakeSearch())
+        {
+            return;
         }
 
         lastSearch = Time.Now;
