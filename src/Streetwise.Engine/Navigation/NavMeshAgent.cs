@@ -11,7 +11,7 @@ namespace Streetwise.Engine;
 /// Hot path: every walking agent steps once a frame, after updates. Setting the destination it already
 /// has is one comparison; a path is planned in the agent's step, at most once a frame. A destination
 /// on the move is first tried as a straight leg, then as a new end to the path it has; a full search
-/// for a destination that moved only a little runs at most every <see cref="SearchInterval"/> seconds,
+/// for a destination that moved only a little runs at most four times a second,
 /// and all agents together run at most a few searches a frame. Nothing allocates once the corner list
 /// has grown to the longest path.
 /// </remarks>
@@ -23,6 +23,7 @@ public sealed class NavMeshAgent : Behaviour
     // A destination that drifted at most this far may keep the path's corners and only move its end.
     private const float NearbyDestination = 2f;
 
+    // Scaled seconds between full searches while the destination only drifts.
     private const float SearchInterval = 0.25f;
 
     // Within this distance of a turn (or this many seconds of walking), the agent heads for the
@@ -39,6 +40,8 @@ public sealed class NavMeshAgent : Behaviour
     // Overlap between two agents resolved per second; the rest waits for the next frames.
     private const float SeparationRate = 8f;
 
+    private static int agentsMade;
+
     private float speed = 3.5f;
     private float angularSpeed = 120f;
     private float acceleration = 8f;
@@ -47,12 +50,11 @@ public sealed class NavMeshAgent : Behaviour
     private float radius = 0.4f;
     private bool isStopped;
 
-    private static int agentsMade;
-
     private readonly List<Vector3> corners = [];
 
     // Orders two agents on the same spot, so they part the same way on every run.
     private readonly int serial = ++agentsMade;
+
     [NotCopied] private Vector3 destination;
     [NotCopied] private Vector3 plannedFor;
     [NotCopied] private bool hasDestination;
@@ -150,7 +152,7 @@ public sealed class NavMeshAgent : Behaviour
     [NotCopied]
     internal int Searches { get; private set; }
 
-    /// <summary>How the agent moved along its path in the last step, in metres a second.</summary>
+    /// <summary>How the agent moved in its last step (along its path and out of others' way), in metres a second.</summary>
     [NotCopied]
     public Vector3 Velocity { get; private set; }
 
