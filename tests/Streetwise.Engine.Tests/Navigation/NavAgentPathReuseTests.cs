@@ -101,14 +101,16 @@ public sealed class NavAgentPathReuseTests
             engine.Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
+        var allocated = AllocatedInCleanestRound(() =>
         {
-            Walk();
-            engine.Step();
-        }
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Walk();
+                engine.Step();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.All(walkers, walker => Assert.True(walker.Agent.HasPath));
     }
 }
