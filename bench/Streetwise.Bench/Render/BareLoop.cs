@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Streetwise.Desktop;
+using Streetwise.Engine;
+using EngineMesh = Streetwise.Engine.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Streetwise.Bench.Render;
+
+/// <summary>
+/// The reference: raylib calls over meshes uploaded once, with the same shader, sky and shadows as
+/// the engine's renderer but none of its bookkeeping (no scene walk, no sorting, no cache lookups).
+/// What it costs is the floor the engine's renderer is measured against.
+/// </summary>
+internal sealed class BareLoop : IDisposable
+{
+    private readonly BenchCity city;
+    private readonly LitProgram plain = new(instanced: false);
+    private readonly LitProgram instanced = new(instanced: true);
+    private readonly BlobShadows shadows = new();
+    private readonly RlMesh[] chunks;
+    private readonly Bounds[] chunkBounds;
+    private readonly RlMesh ground;
+    private readonly RlMesh[] outfits;
+    private readonly RlMesh car;
+    private readonly RlMesh disc;
+    private readonly Raylib_cs.Texture2D white;
+    private readonly Matrix4x4[] batch = new Matrix4x4[Math.Max(BenchCity.Walkers, BenchCity.Cars)];
+
+    public BareLoop(BenchCity city, GpuResources gpu)
+    {
+        this.city = city;
+        chunks = [.. city.Chunks.Select(GpuMeshes.Upload)];
+        chunkBounds = [.. city.Chunks.Select(c => c.Bounds)];
+        ground = GpuMeshes.Upload(city.Ground);
+        outfits = [.. city.Outfit.Select(GpuMeshes.Upload)];
+        car = GpuMeshes.Upload(city.Car);
+        disc = GpuMeshes.Upload(shadows.Disc);
+        white = gpu.Textures[0];
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public void Draw(BenchView camera, float seconds, int width, int height)
+    {
+        Stats.Clear();
+        var view = new RenderView(camera.Eye, camera.Rotation, camera.FieldOfView, 0.3f, camera.Far, width, height);
+        var frustum = new Frustum(view.View * view.Projection);
+        shadows.Clear();
+        SkyBackdrop.Draw(view);
+        var lighting = LightingState.FromSettings();
+        plain.SetPass(lighting, view.Position);
+        instanced.SetPass(lighting, view.Position);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+
+        plain.SetSurface(white, Vector3.Zero, isUnlit: false);
+        DrawSingle(ground, city.GroundMaterial.Color, city.GroundTransform);
+        for (var i = 0; i < chunks.Length; i++)
+        {
+            if (frustum.Intersects(chunkBounds[i]))
+            {
+                DrawSingle(chunks[i], Engine.Color.White, Matrix4x4.Identity);
+            }
+        }
+
+        instanced.SetSurface(white, Vector3.Zero, isUnlit: false);
+        for (var outfit = 0; outfit < BenchCity.Outfits; outfit++)
+        {
+            var count = 0;
+            for (var i = outfit; i < BenchCity.Walkers; i += BenchCity.Outfits)
+            {
+                count = Gather(city.Outfit[outfit], city.WalkerAt(i, seconds).Matrix, Engine.Color.White, frustum, count);
+            }
+
+            DrawBatch(outfits[outfit], count);
+        }
+
+        var cars = 0;
+        for (var i = 0; i < BenchCity.Cars; i++)
+        {
+            cars = Gather(city.Car, city.CarAt(i, seconds).Matrix, city.CarPaint[i % city.CarPaint.Length].Color, frustum, cars);
+        }
+
+        DrawBatch(car, cars);
+
+        instanced.SetSurface(white, Vector3.Zero, isUnlit: true);
+        Rlgl.DisableDepthMask();
+        Raylib.DrawMeshInstanced(disc, instanced.Material, shadows.Matrices, shadows.Count);
+        Count(disc, shadows.Count);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+        HudStandIn.Draw(city, seconds, width, height);
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in chunks.Concat(outfits).Append(ground).Append(car).Append(disc))
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        plain.Dispose();
+        instanced.Dispose();
+    }
+
+    private int Gather(EngineMesh mesh, Matrix4x4 world, Engine.Color colour, in Frustum frustum, int count)
+    {
+        var bounds = mesh.Bounds.Transformed(world);
+        if (!frustum.Intersects(bounds))
+        {
+            return count;
+        }
+
+        batch[count] = WorldRenderer.WithColour(RaylibConvert.ToRaylib(world), colour);
+        shadows.Add(bounds);
+        return count + 1;
+    }
+
+    private void DrawBatch(RlMesh mesh, int count)
+    {
+        if (count > 0)
+        {
+            Raylib.DrawMeshInstanced(mesh, instanced.Material, batch, count);
+            Count(mesh, count);
+        }
+    }
+
+    private void DrawSingle(RlMesh mesh, Engine.Color colour, Matrix4x4 world)
+    {
+        plain.SetColour(colour);
+        Raylib.DrawMesh(mesh, plain.Material, RaylibConvert.ToRaylib(world));
+        Count(mesh, 1);
+    }
+
+    private void Count(RlMesh mesh, int instances)
+    {
+        Stats.DrawCalls++;
+        Stats.Vertices += mesh.VertexCount * instances;
+    }
+}
