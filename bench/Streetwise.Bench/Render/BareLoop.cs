@@ -52,16 +52,7 @@ internal sealed class BareLoop : IDisposable
         plain.SetPass(lighting, view.Position);
         instanced.SetPass(lighting, view.Position);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view.View));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        WorldRenderer.Begin3D(view);
 
         plain.SetSurface(white, Vector3.Zero, isUnlit: false);
         DrawSingle(ground, city.GroundMaterial.Color, city.GroundTransform);
@@ -99,8 +90,7 @@ internal sealed class BareLoop : IDisposable
         Count(disc, shadows.Count);
         Rlgl.EnableDepthMask();
 
-        Raylib.EndMode3D();
-        Rlgl.SetCullFace(1);
+        WorldRenderer.End3D();
         HudStandIn.Draw(city, seconds, width, height);
     }
 

@@ -20,7 +20,7 @@ public sealed class SceneRenderer : IDisposable
         world = new WorldRenderer(gpu);
         if (!world.IsReady)
         {
-            Log.Error("The world shader did not compile; the 3D view will be blank.");
+            Log.Error("The world shader did not compile; drawing without light, fog or instancing.");
         }
     }
 

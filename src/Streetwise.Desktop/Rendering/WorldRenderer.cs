@@ -39,20 +39,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>What the frame has drawn so far; the caller clears it when a frame begins.</summary>
     public RenderStats Stats { get; } = new();
 
-    /// <summary>False when the shader did not compile (the log says why); drawing then shows nothing lit.</summary>
+    /// <summary>False when the shader did not compile (raylib's log says why); drawing then falls back to raylib's unlit shader.</summary>
     public bool IsReady => plain.IsValid && instanced.IsValid;
-
-    /// <summary>Draws a list of items for one view; the same as a pass with each item submitted.</summary>
-    public void Draw(in RenderView pass, ReadOnlySpan<RenderItem> items)
-    {
-        BeginPass(pass);
-        foreach (ref readonly var item in items)
-        {
-            Submit(item.Mesh, item.Material, item.World, item.CastShadow);
-        }
-
-        EndPass();
-    }
 
     /// <summary>Starts a pass: the view to cull against and draw from. The sky or clear is the caller's.</summary>
     public void BeginPass(in RenderView pass)
@@ -106,7 +94,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         plain.SetPass(lighting, view.Position);
         instanced.SetPass(lighting, view.Position);
 
-        Begin3D();
+        Begin3D(view);
         DrawOpaque();
         DrawShadows();
         DrawSeeThrough();
@@ -240,7 +228,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Stats.Vertices += mesh.VertexCount * instances;
     }
 
-    private void Begin3D()
+    /// <summary>Sets raylib's matrices to a view, as BeginMode3D would but with our own (left-handed) view.</summary>
+    internal static void Begin3D(in RenderView view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -254,7 +243,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
