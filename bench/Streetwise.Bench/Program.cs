@@ -7,12 +7,10 @@ internal static class Program
     {
         ["frame"] = Simple(Frame.FrameBench.Run),
         ["sounds"] = Simple(Sounds.GameSoundsBench.Run),
-        ["nav"] = Simple(() =>
-        {
-            Navigation.NavGridBench.Run();
-            Navigation.NavAgentBench.Run();
-        }),
+        ["nav"] = Simple(Navigation.NavGridBench.Run),
+        ["walkers"] = Simple(Navigation.NavAgentBench.Run),
         ["render"] = Render.RenderBenchmark.Run,
+        ["physics"] = Simple(PhysicsStepBench.Run),
     };
 
     private static int Main(string[] args)

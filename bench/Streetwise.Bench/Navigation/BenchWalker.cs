@@ -10,6 +10,9 @@ internal sealed class BenchWalker : Behaviour, IUpdate
     public Vector3[] Waypoints = [];
     public int Current;
 
+    /// <summary>Waypoints reached so far, laps included.</summary>
+    public int Reached;
+
     public void Update()
     {
         if (Agent is null || Waypoints.Length == 0)
@@ -20,6 +23,7 @@ internal sealed class BenchWalker : Behaviour, IUpdate
         if (Vector3.Distance(Transform.Position, Waypoints[Current]) <= 0.6f)
         {
             Current = (Current + 1) % Waypoints.Length;
+            Reached++;
         }
 
         Agent.SetDestination(Waypoints[Current]);

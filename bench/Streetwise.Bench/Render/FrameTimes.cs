@@ -12,16 +12,21 @@ internal sealed class FrameTimes(string label, int frames)
 
     public long DrawCalls { get; private set; }
 
+    /// <summary>Bytes allocated by the renderer (the bare loop's whole frame).</summary>
     public long AllocatedBytes { get; private set; }
+
+    /// <summary>Bytes allocated over the whole frame, the engine's own updates included.</summary>
+    public long FrameAllocatedBytes { get; private set; }
 
     public int Count => count;
 
-    public void Add(double ms, int vertices, int drawCalls, long allocated)
+    public void Add(double ms, int vertices, int drawCalls, long allocated, long frameAllocated)
     {
         milliseconds[count++] = ms;
         Vertices += vertices;
         DrawCalls += drawCalls;
         AllocatedBytes += allocated;
+        FrameAllocatedBytes += frameAllocated;
     }
 
     public double Median => Percentile(0.5);
@@ -36,5 +41,5 @@ internal sealed class FrameTimes(string label, int frames)
     }
 
     public string Row() =>
-        $"{Label,-16} median {Median,6:F2} ms  p99 {P99,6:F2} ms  vertices {Vertices / count,7}  draws {DrawCalls / count,4}  alloc {AllocatedBytes / (double)count,8:F1} B/frame";
+        $"{Label,-16} median {Median,6:F2} ms  p99 {P99,6:F2} ms  vertices {Vertices / count,7}  draws {DrawCalls / count,4}  renderer {AllocatedBytes / (double)count,6:F1} B/frame  whole frame {FrameAllocatedBytes / (double)count,7:F1} B/frame";
 }

@@ -78,8 +78,8 @@ internal static class RenderBenchmark
         var clock = Stopwatch.GetTimestamp();
         frame();
         var elapsed = Stopwatch.GetElapsedTime(clock).TotalMilliseconds;
-        var allocated = renderer?.LastAllocated ?? (GC.GetAllocatedBytesForCurrentThread() - before);
-        times.Add(elapsed, stats.Vertices, stats.DrawCalls, allocated);
+        var frameAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        times.Add(elapsed, stats.Vertices, stats.DrawCalls, renderer?.LastAllocated ?? frameAllocated, frameAllocated);
     }
 
     private static void BareFrame(BareLoop bare, BenchView view, int frame, string? shot = null)
@@ -112,7 +112,7 @@ internal static class RenderBenchmark
 
     private static void Report(List<(FrameTimes Bare, FrameTimes Engine)> results, int frames)
     {
-        Console.WriteLine($"{frames} frames a run at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}; engine allocation is the renderer's alone");
+        Console.WriteLine($"{frames} frames a run at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
         foreach (var (bare, engine) in results)
         {
             Console.WriteLine(bare.Row());

@@ -15,6 +15,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     public DesktopHost(string title = "Streetwise", int targetFps = 60)
     {
+        // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
         // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, title);

@@ -29,7 +29,7 @@ public static class Screenshot
             Log.Error($"Could not write the screenshot to '{path}'.");
             return false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Could not write the screenshot to '{path}': {ex.Message}");
             return false;

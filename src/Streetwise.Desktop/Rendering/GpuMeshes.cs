@@ -12,8 +12,9 @@ namespace Streetwise.Desktop;
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
-    // Frames a mesh may go undrawn before its upload is released.
-    private const long IdleFrames = 600;
+    // Frames (half a minute) a mesh may go undrawn before its upload is released; culled city
+    // chunks behind the player come back often, a finished level's meshes do not.
+    private const long IdleFrames = 1800;
 
     private readonly Dictionary<EngineMesh, int> slots = [];
     private readonly Stack<int> freeSlots = new();

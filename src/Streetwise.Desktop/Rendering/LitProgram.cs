@@ -46,7 +46,8 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public uint WhiteTextureId { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    /// <summary>False when compiling failed and raylib fell back to its own plain shader.</summary>
+    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>The light, fog and eye position of one camera's pass.</summary>
     public void SetPass(in LightingState lighting, Vector3 eye)

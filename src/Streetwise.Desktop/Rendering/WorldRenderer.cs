@@ -39,20 +39,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>What the frame has drawn so far; the caller clears it when a frame begins.</summary>
     public RenderStats Stats { get; } = new();
 
-    /// <summary>False when the shader did not compile (the log says why); drawing then shows nothing lit.</summary>
+    /// <summary>False when the shader did not compile (raylib's log says why); drawing then falls back to raylib's unlit shader.</summary>
     public bool IsReady => plain.IsValid && instanced.IsValid;
-
-    /// <summary>Draws a list of items for one view; the same as a pass with each item submitted.</summary>
-    public void Draw(in RenderView pass, ReadOnlySpan<RenderItem> items)
-    {
-        BeginPass(pass);
-        foreach (ref readonly var item in items)
-        {
-            Submit(item.Mesh, item.Material, item.World, item.CastShadow);
-        }
-
-        EndPass();
-    }
 
     /// <summary>Starts a pass: the view to cull against and draw from. The sky or clear is the caller's.</summary>
     public void BeginPass(in RenderView pass)
@@ -64,8 +52,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         shadows.Clear();
     }
 
-    /// <summary>Queues a mesh to draw this pass, unless it is outside the view.</summary>
-    public void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, bool castShadow)
+    /// <summary>
+    /// Queues a mesh to draw this pass, unless it is outside the view. With a shadow floor it also
+    /// lays a blob shadow, at that height or the mesh's bottom, whichever is lower.
+    /// </summary>
+    public void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float? shadowFloor = null)
     {
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds))
@@ -93,9 +84,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             opaque.Add(((long)meshSlot << 32) | (uint)surface, meshSlot, textureSlot, material, world);
         }
 
-        if (castShadow)
+        if (shadowFloor is { } floor)
         {
-            shadows.Add(bounds);
+            shadows.Add(bounds, floor);
         }
     }
 
@@ -106,7 +97,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         plain.SetPass(lighting, view.Position);
         instanced.SetPass(lighting, view.Position);
 
-        Begin3D();
+        Begin3D(view);
         DrawOpaque();
         DrawShadows();
         DrawSeeThrough();
@@ -240,7 +231,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Stats.Vertices += mesh.VertexCount * instances;
     }
 
-    private void Begin3D()
+    /// <summary>Sets raylib's matrices to a view, as BeginMode3D would but with our own (left-handed) view.</summary>
+    internal static void Begin3D(in RenderView view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -254,7 +246,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);

@@ -11,6 +11,12 @@ public static class NavMesh
     // At most the loaded scene's map and the map of a scene being built in the background.
     private static readonly List<SceneMap> Maps = [];
 
+    // Full path searches allowed in one frame; agents over the budget wait a frame, so walkers that
+    // all reach their waypoints together do not make one long frame.
+    private const int SearchesPerFrame = 4;
+
+    private static int searchesLeft;
+
     /// <summary>The agents walking now, in the order they were switched on.</summary>
     internal static readonly List<NavMeshAgent> Agents = [];
 
@@ -67,6 +73,7 @@ public static class NavMesh
     /// <summary>Steps every walking agent over the loaded scene's map; one agent's fault does not stop the others.</summary>
     internal static void StepAgents(float deltaTime)
     {
+        searchesLeft = SearchesPerFrame;
         var grid = Current;
         for (var i = 0; i < Agents.Count; i++)
         {
@@ -82,6 +89,18 @@ public static class NavMesh
                 World.Report(agent, ex);
             }
         }
+    }
+
+    /// <summary>Takes one full search from this frame's budget; false when it is spent.</summary>
+    internal static bool TakeSearch()
+    {
+        if (searchesLeft == 0)
+        {
+            return false;
+        }
+
+        searchesLeft--;
+        return true;
     }
 
     /// <summary>Lets go of the maps of scenes that have been unloaded.</summary>

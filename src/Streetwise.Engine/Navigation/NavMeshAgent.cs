@@ -9,10 +9,11 @@ namespace Streetwise.Engine;
 /// </summary>
 /// <remarks>
 /// Hot path: every walking agent steps once a frame, after updates. Setting the destination it already
-/// has is one comparison; a path is planned in the agent's step, at most once a frame, and a destination
-/// on the move is first tried as a straight leg before a full search, which runs at most every
-/// <see cref="SearchInterval"/> seconds while the agent still has a way to walk. Nothing allocates once
-/// the corner list has grown to the longest path.
+/// has is one comparison; a path is planned in the agent's step, at most once a frame. A destination
+/// on the move is first tried as a straight leg, then as a new end to the path it has; a full search
+/// for a destination that moved only a little runs at most four times a second,
+/// and all agents together run at most a few searches a frame. Nothing allocates once the corner list
+/// has grown to the longest path.
 /// </remarks>
 public sealed class NavMeshAgent : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class NavMeshAgent : Behaviour
     // A destination that drifted at most this far may keep the path's corners and only move its end.
     private const float NearbyDestination = 2f;
 
+    // Scaled seconds between full searches while the destination only drifts.
     private const float SearchInterval = 0.25f;
 
     // Within this distance of a turn (or this many seconds of walking), the agent heads for the
@@ -38,6 +40,8 @@ public sealed class NavMeshAgent : Behaviour
     // Overlap between two agents resolved per second; the rest waits for the next frames.
     private const float SeparationRate = 8f;
 
+    private static int agentsMade;
+
     private float speed = 3.5f;
     private float angularSpeed = 120f;
     private float acceleration = 8f;
@@ -46,12 +50,11 @@ public sealed class NavMeshAgent : Behaviour
     private float radius = 0.4f;
     private bool isStopped;
 
-    private static int agentsMade;
-
     private readonly List<Vector3> corners = [];
 
     // Orders two agents on the same spot, so they part the same way on every run.
     private readonly int serial = ++agentsMade;
+
     [NotCopied] private Vector3 destination;
     [NotCopied] private Vector3 plannedFor;
     [NotCopied] private bool hasDestination;
@@ -141,7 +144,7 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Times this agent planned its way, cheaply or not, for the navigation's own checks.</summary>
+    /// <summary>Times this agent worked on its way (a straight leg, a moved end, a search or a wait for one), for the navigation's own checks.</summary>
     [NotCopied]
     internal int Plans { get; private set; }
 
@@ -149,7 +152,7 @@ public sealed class NavMeshAgent : Behaviour
     [NotCopied]
     internal int Searches { get; private set; }
 
-    /// <summary>How the agent moved along its path in the last step, in metres a second.</summary>
+    /// <summary>How the agent moved in its last step (along its path and out of others' way), in metres a second.</summary>
     [NotCopied]
     public Vector3 Velocity { get; private set; }
 
@@ -299,19 +302,18 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
 
-        if (HasPath && Vector3.Distance(destination, plannedFor) <= NearbyDestination)
+        var nearby = Vector3.Distance(destination, plannedFor) <= NearbyDestination;
+        if (nearby && snapped && HasPath && nextCorner < corners.Count - 1 && grid.IsClearLine(corners[^2], goal))
         {
-            if (snapped && nextCorner < corners.Count - 1 && grid.IsClearLine(corners[^2], goal))
-            {
-                corners[^1] = goal;
-                Planned(NavPathStatus.Complete);
-                return;
-            }
+            corners[^1] = goal;
+            Planned(NavPathStatus.Complete);
+            return;
+        }
 
-            if (Time.Now - lastSearch < SearchInterval)
-            {
-                return;
-            }
+        // Otherwise it keeps walking (or standing) as it was, and asks again next frame.
+        if ((nearby && Time.Now - lastSearch < SearchInterval) || !NavMesh.TakeSearch())
+        {
+            return;
         }
 
         lastSearch = Time.Now;

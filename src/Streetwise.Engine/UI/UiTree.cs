@@ -15,6 +15,10 @@ public static class UiTree
     private static readonly List<UiItem> ItemList = new(256);
     private static readonly List<UiButton> ButtonList = new(64);
 
+    // Kept in a field: sorting with a comparer object would make a delegate every call.
+    private static readonly Comparison<Canvas> DrawOrder = static (x, y) =>
+        x.SortingOrder != y.SortingOrder ? x.SortingOrder.CompareTo(y.SortingOrder) : x.Sequence.CompareTo(y.Sequence);
+
     /// <summary>Every enabled graphic on an active object under a shown canvas, first drawn first.</summary>
     public static ReadOnlySpan<UiItem> Items => CollectionsMarshal.AsSpan(ItemList);
 
@@ -29,7 +33,7 @@ public static class UiTree
     {
         ItemList.Clear();
         ButtonList.Clear();
-        Shown.Sort(CanvasOrder.Instance);
+        Shown.Sort(DrawOrder);
         foreach (var canvas in Shown)
         {
             Collect(canvas.GameObject, UiFrame.Screen, canvas);
@@ -77,17 +81,6 @@ public static class UiTree
             {
                 Collect(child.GameObject, UiLayout.ChildFrame(frame, child), canvas);
             }
-        }
-    }
-
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public static readonly CanvasOrder Instance = new();
-
-        public int Compare(Canvas? x, Canvas? y)
-        {
-            var byOrder = x!.SortingOrder.CompareTo(y!.SortingOrder);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
         }
     }
 }

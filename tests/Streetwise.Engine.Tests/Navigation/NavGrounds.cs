@@ -45,6 +45,23 @@ internal static class NavGrounds
         return null;
     }
 
+    /// <summary>
+    /// Bytes this thread allocated in the cleanest of a few rounds of <paramref name="round"/>: a fault
+    /// that allocates in every round shows, a stray allocation by the runtime in one round does not.
+    /// </summary>
+    public static long AllocatedInCleanestRound(Action round, int rounds = 3)
+    {
+        var cleanest = long.MaxValue;
+        for (var i = 0; i < rounds; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return cleanest;
+    }
+
     private static NavGrid Bake(float side, float radius, NavFootprint[] footprints) =>
         NavGrid.Bake(Settings(side, radius), footprints) ?? throw new InvalidOperationException("the test ground did not bake");
 

@@ -83,10 +83,11 @@ public sealed class KeyBindingTests
         UiBuilder.Button("quit", menu, 400f, 400f, 200f, 80f, presses).Interactable = false;
         UiBuilder.Button("settings", menu, 100f, 400f, 200f, 80f, presses);
 
+        // Down focuses the first button; right again finds nothing and stays; down skips the dead quit button.
         foreach (var move in new[] { GamepadButton.DPadDown, GamepadButton.DPadRight, GamepadButton.DPadRight, GamepadButton.DPadDown, GamepadButton.South })
         {
             Input.Device.Tap(move);
-            engine.Step();
+            engine.Step(2);
         }
 
         Assert.Equal(["settings"], presses);
