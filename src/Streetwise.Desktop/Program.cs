@@ -109,5 +109,10 @@ internal static class Program
         {
             GameEntry.GoToLevel(level);
         }
+
+        if (options.Autopilot || options.Headless || options.NoAds)
+        {
+            Log.Warning("--autopilot, --headless and --no-ads are not in this build yet; the game runs as usual.");
+        }
     }
 }
