@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Game;
 
 namespace Streetwise.Desktop;
 
@@ -12,8 +13,8 @@ internal static class GameEntry
 {
     public static SceneCatalogue Catalogue() => new SceneCatalogue().Add("Placeholder", BuildPlaceholder);
 
-    /// <summary>Goes straight into a level, counted from 1.</summary>
-    public static void GoToLevel(int level) => Log.Warning($"--level {level}: levels are not in this build yet.");
+    /// <summary>Goes straight into a level by its index.</summary>
+    public static void GoToLevel(int level) => GameLaunch.StartLevel(level);
 
     private static void BuildPlaceholder()
     {

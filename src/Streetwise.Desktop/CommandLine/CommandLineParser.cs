@@ -1,4 +1,5 @@
 using System.Globalization;
+using Streetwise.Game;
 
 namespace Streetwise.Desktop;
 
@@ -15,7 +16,7 @@ public static class CommandLineParser
         ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen }),
         ["--size"] = new("WxH", WithSize),
         ["--scene"] = new("NAME", (o, v) => o with { Scene = NonEmpty(v, "a scene name") }),
-        ["--level"] = new("N", (o, v) => o with { Level = PositiveWhole(v) }),
+        ["--level"] = new("N", (o, v) => o with { Level = LevelIndex(v) }),
         ["--screenshot"] = new("PATH", (o, v) => o with { ScreenshotPath = PngPath(v) }),
         ["--after"] = new("SECONDS", (o, v) => o with { ScreenshotAfter = Seconds(v) }),
         ["--quit-after"] = new("SECONDS", (o, v) => o with { QuitAfter = Seconds(v) }),
@@ -37,7 +38,7 @@ public static class CommandLineParser
           --fullscreen            open full screen (F11 switches at any time)
           --size WxH              window size in pixels, e.g. 1280x720 (the default)
           --scene NAME            start in the named scene
-          --level N               go straight into level N (from 1)
+          --level N               go straight into level N (0 to 9)
           --screenshot PATH       save a PNG of the window to PATH, then go on
           --after SECONDS         when to take that screenshot (default 1)
           --quit-after SECONDS    quit after that many seconds
@@ -133,8 +134,10 @@ public static class CommandLineParser
     private static int Whole(string value) =>
         TryWhole(value, out var n) ? n : throw new FormatException($"wants a whole number, not '{value}'");
 
-    private static int PositiveWhole(string value) =>
-        TryWhole(value, out var n) && n >= 1 ? n : throw new FormatException($"wants a whole number from 1, not '{value}'");
+    private static int LevelIndex(string value) =>
+        TryWhole(value, out var n) && n is >= 0 and < GameLaunch.LevelCount
+            ? n
+            : throw new FormatException($"wants a level from 0 to {GameLaunch.LevelCount - 1}, not '{value}'");
 
     private static double Seconds(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0

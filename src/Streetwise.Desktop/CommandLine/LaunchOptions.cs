@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     /// <summary>The scene to start in once the start-up objects exist; null starts at the beginning.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>The level to go straight into, counted from 1.</summary>
+    /// <summary>The level index to go straight into, 0 to 9.</summary>
     public int? Level { get; init; }
 
     /// <summary>Where to save a PNG of the window, once, <see cref="ScreenshotAfter"/> seconds in.</summary>
