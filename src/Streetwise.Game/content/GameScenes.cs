@@ -14,5 +14,6 @@ public static class GameScenes
     public const string GamePlay = "GamePlay";
 
     public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
-        .Add(FirstLoading, FirstLoadingScene.Build);
+        .Add(FirstLoading, FirstLoadingScene.Build)
+        .Add(GamePlay, GamePlayScene.Build);
 }
