@@ -11,6 +11,7 @@ internal static class Program
         ["walkers"] = Simple(Navigation.NavAgentBench.Run),
         ["render"] = Render.RenderBenchmark.Run,
         ["physics"] = Simple(PhysicsStepBench.Run),
+        ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
     };
 
     private static int Main(string[] args)
