@@ -1,0 +1,22 @@
+namespace Streetwise.Engine;
+
+/// <summary>Draws a mesh with a material where its object's transform puts it.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh { get; set; }
+
+    public Material? Material { get; set; }
+
+    /// <summary>Lays a soft round shadow on the ground under the object.</summary>
+    public bool CastShadow { get; set; }
+
+    /// <summary>The mesh's box in world space; an empty box at the object when there is no mesh.</summary>
+    public Bounds WorldBounds => Mesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
+
+    [NotCopied]
+    internal int RegistryIndex { get; set; } = -1;
+
+    protected internal override void OnEnable() => RenderWorld.Add(this);
+
+    protected internal override void OnDisable() => RenderWorld.Remove(this);
+}
