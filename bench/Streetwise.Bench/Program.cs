@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = Engine.FrameBench.Run,
+        ["nav"] = NavGridBench.Run,
     };
 
     private static int Main(string[] args)
