@@ -1,23 +1,32 @@
 namespace Streetwise.Bench;
 
-/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Streetwise.Bench -- NAME</c>.</summary>
+/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Streetwise.Bench -- NAME [options]</c>.</summary>
 internal static class Program
 {
-    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["frame"] = Engine.FrameBench.Run,
-        ["nav"] = NavGridBench.Run,
+        ["frame"] = Simple(Frame.FrameBench.Run),
+        ["sounds"] = Simple(Sounds.GameSoundsBench.Run),
+        ["nav"] = Simple(Navigation.NavGridBench.Run),
+        ["walkers"] = Simple(Navigation.NavAgentBench.Run),
+        ["render"] = Render.RenderBenchmark.Run,
+        ["physics"] = Simple(PhysicsStepBench.Run),
     };
 
     private static int Main(string[] args)
     {
         if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var run))
         {
-            Console.Error.WriteLine("usage: Streetwise.Bench <" + string.Join('|', Benchmarks.Keys) + ">");
+            Console.Error.WriteLine("usage: Streetwise.Bench <" + string.Join('|', Benchmarks.Keys) + "> [options]");
             return 2;
         }
 
+        return run(args[1..]);
+    }
+
+    private static Func<string[], int> Simple(Action run) => _ =>
+    {
         run();
         return 0;
-    }
+    };
 }

@@ -2,72 +2,58 @@ using System.Diagnostics;
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Bench;
+namespace Streetwise.Bench.Navigation;
 
 /// <summary>Baking and path queries on a city-sized walkable grid: a street grid of blocks, each split by alleys into buildings.</summary>
 internal static class NavGridBench
 {
-    private const float CitySide = 600f;
-    private const float Block = 40f;
-    private const float Street = 12f;
+    public const float CitySide = 600f;
+    public const float Block = 40f;
+    public const float Street = 12f;
+
+    /// <summary>The city's walkable map settings: half-metre cells, walkers 0.4 m round.</summary>
+    public static NavGridSettings CitySettings => new()
+    {
+        Min = new Vector2(-CitySide / 2f),
+        Max = new Vector2(CitySide / 2f),
+        CellSize = 0.5f,
+        AgentRadius = 0.4f,
+    };
 
     public static void Run()
     {
         var footprints = City(new Random(7));
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var bake = Stopwatch.StartNew();
-        var grid = NavGrid.Bake(
-            new NavGridSettings { Min = new Vector2(-CitySide / 2f), Max = new Vector2(CitySide / 2f), CellSize = 0.5f, AgentRadius = 0.4f },
-            footprints)!;
+        var grid = NavGrid.Bake(CitySettings, footprints)!;
         bake.Stop();
         var memory = GC.GetTotalMemory(forceFullCollection: true) - before;
         Console.WriteLine($"nav bake: {footprints.Count} footprints, {grid.Width}x{grid.Depth} cells, {bake.Elapsed.TotalMilliseconds:F0} ms, {memory / (1024 * 1024)} MiB");
 
         var corners = new List<Vector3>();
-        WarmUp(grid, corners);
-        Measure(grid, corners, "across the city (corner to corner)", new Vector3(-294f, 0f, -294f), new Vector3(294f, 0f, 294f));
-        Measure(grid, corners, "along a street (straight line)", new Vector3(-294f, 0f, 18f), new Vector3(294f, 0f, 18f));
-        Measure(grid, corners, "round the block (200 m)", new Vector3(-50f, 0f, -50f), new Vector3(50f, 0f, 120f));
-        Measure(grid, corners, "to the next crossing (through a block)", new Vector3(18f, 0f, 18f), new Vector3(70f, 0f, 70f));
+        Query(grid, corners, "across the city (corner to corner)", new Vector3(-294f, 0f, -294f), new Vector3(294f, 0f, 294f));
+        Query(grid, corners, "along a street (straight line)", new Vector3(-294f, 0f, 18f), new Vector3(294f, 0f, 18f));
+        Query(grid, corners, "round the block (200 m)", new Vector3(-50f, 0f, -50f), new Vector3(50f, 0f, 120f));
+        Query(grid, corners, "to the next crossing (through a block)", new Vector3(18f, 0f, 18f), new Vector3(70f, 0f, 70f));
     }
 
-    // Runs queries for a second first so the search is measured in its optimised code, not the first tier.
-    private static void WarmUp(NavGrid grid, List<Vector3> corners)
-    {
-        var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 1.0)
-        {
-            grid.FindPath(new Vector3(-50f, 0f, -50f), new Vector3(50f, 0f, 120f), corners);
-        }
-    }
-
-    private static void Measure(NavGrid grid, List<Vector3> corners, string what, Vector3 from, Vector3 to)
+    private static void Query(NavGrid grid, List<Vector3> corners, string what, Vector3 from, Vector3 to)
     {
         var status = grid.FindPath(from, to, corners);
-        var times = new double[31];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            grid.FindPath(from, to, corners);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(times);
         var length = 0f;
         for (var i = 1; i < corners.Count; i++)
         {
             length += Vector3.Distance(corners[i - 1], corners[i]);
         }
 
-        Console.WriteLine(
-            $"nav path {what}: {status}, {corners.Count} corners, {length:F0} m (straight {Vector3.Distance(from, to):F0} m), " +
-            $"median {times[times.Length / 2]:F3} ms, max {times[^1]:F3} ms, {allocated} bytes allocated over {times.Length} queries");
+        Action query = () => grid.FindPath(from, to, corners);
+        var times = Measure.Samples(query, samples: 101, warmup: 100);
+        Measure.Report($"nav path {what}: {status}, {corners.Count} corners, {length:F0} m (straight {Vector3.Distance(from, to):F0} m)", times);
+        Console.WriteLine($"nav path {what}: {Measure.BytesPerRun(query, 20):F1} bytes allocated per query");
     }
 
-    // Streets run every Block + Street metres both ways; each block is cut by one or two alleys into buildings.
-    private static List<NavFootprint> City(Random random)
+    /// <summary>Streets run every Block + Street metres both ways; each block is cut by alleys into buildings, one in ten is a park.</summary>
+    public static List<NavFootprint> City(Random random)
     {
         var footprints = new List<NavFootprint>();
         for (var x = -CitySide / 2f + Street; x + Block <= CitySide / 2f; x += Block + Street)

@@ -13,7 +13,7 @@ public sealed partial class MeshBuilder
         var shape = new Shape();
         shape.Quad(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, h);
         shape.Quad(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, h);
-        shape.Quad(Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ, h);
+        shape.Quad(Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ, h);
         shape.Quad(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, h);
         shape.Quad(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, h);
         shape.Quad(-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, h);
@@ -134,14 +134,17 @@ public sealed partial class MeshBuilder
             indices.Add((ushort)c);
         }
 
-        /// <summary>A face of a box: four corners about the normal, tangent × bitangent = normal.</summary>
+        /// <summary>
+        /// A face of a box: four corners about the normal, tangent × bitangent = normal. Seen from
+        /// outside in our left-handed view the tangent points left, so the texture runs against it.
+        /// </summary>
         public void Quad(Vector3 normal, Vector3 tangent, Vector3 bitangent, Vector3 half)
         {
             Vector3 Corner(float s, float t) => (normal + (tangent * s) + (bitangent * t)) * half;
-            var a = Vertex(Corner(-1, -1), normal, new(0, 1));
-            var b = Vertex(Corner(1, -1), normal, new(1, 1));
-            var c = Vertex(Corner(1, 1), normal, new(1, 0));
-            var d = Vertex(Corner(-1, 1), normal, new(0, 0));
+            var a = Vertex(Corner(-1, -1), normal, new(1, 1));
+            var b = Vertex(Corner(1, -1), normal, new(0, 1));
+            var c = Vertex(Corner(1, 1), normal, new(0, 0));
+            var d = Vertex(Corner(-1, 1), normal, new(1, 0));
             Triangle(a, b, c);
             Triangle(a, c, d);
         }
@@ -190,11 +193,14 @@ public sealed partial class MeshBuilder
         {
             segments = Math.Max(segments, 3);
             var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+
+            // Seen from below, +X is on the left: a downward cap mirrors u to read the right way round.
+            var across = up ? 0.5f : -0.5f;
             var centre = Vertex(new(0f, y, 0f), normal, new(0.5f, 0.5f));
             for (var j = 0; j < segments; j++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * j / segments);
-                Vertex(new(radius * cos, y, radius * sin), normal, new(0.5f + (0.5f * cos), 0.5f - (0.5f * sin)));
+                Vertex(new(radius * cos, y, radius * sin), normal, new(0.5f + (across * cos), 0.5f - (0.5f * sin)));
             }
 
             for (var j = 0; j < segments; j++)

@@ -14,5 +14,15 @@ public static class FirstLoadingScene
 
         var storage = state.AddComponent<PersistentDataManager>();
         storage.gameData = GameAssets.SaveRecord;
+
+        var sounds = GameAssets.Sounds;
+        var clips = state.AddComponent<AudioClipsSource>();
+        clips.MainMenuClip = sounds.MainMenuClip;
+        clips.PlayButtonClick = sounds.PlayButtonClick;
+        clips.GenericButtonClip = sounds.GenericButtonClip;
+        clips.LevelSuccessClip = sounds.LevelSuccessClip;
+        clips.LevelFailedClip = sounds.LevelFailedClip;
+        clips.Grenade = sounds.Grenade;
+        clips.Money = sounds.Money;
     }
 }

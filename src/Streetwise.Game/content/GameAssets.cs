@@ -13,6 +13,11 @@ public static class GameAssets
 
     public static MonetizationData Monetization => Instance<MonetizationData>.Value ??= new MonetizationData();
 
+    /// <summary>The generated sounds: made once per process (they never change), shared by every run.</summary>
+    public static GameSounds Sounds => LazySounds.Value;
+
+    private static readonly Lazy<GameSounds> LazySounds = new(GameSounds.Generate);
+
     private static GameData AuthoredSaveRecord() => new()
     {
         GreenSuit = true,

@@ -18,16 +18,60 @@ internal static class NavGrounds
     public static NavFootprint Block(float minX, float minZ, float maxX, float maxZ) =>
         NavFootprint.Area(new Vector3(minX, 0f, minZ), new Vector3(maxX, 10f, maxZ));
 
-    private static NavGrid Bake(float side, float radius, NavFootprint[] footprints) =>
-        NavGrid.Bake(
-            new NavGridSettings
+    /// <summary>Bakes the square as the loaded scene's walkable map, for agents to walk on.</summary>
+    public static NavGrid SceneSquare(float side, params NavFootprint[] footprints) =>
+        NavMesh.Bake(Settings(side, Radius), footprints) ?? throw new InvalidOperationException("the test map did not bake");
+
+    /// <summary>A walker standing at <paramref name="at"/>, switched on in the loaded scene.</summary>
+    public static NavMeshAgent Walker(Vector3 at, string name = "walker")
+    {
+        var body = new GameObject(name);
+        body.Transform.Position = at;
+        return body.AddComponent<NavMeshAgent>();
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; the seconds it took, or null on timeout.</summary>
+    public static double? SecondsUntil(EngineFixture engine, Func<bool> done, double maxSeconds)
+    {
+        for (var frame = 1; frame <= maxSeconds / EngineFixture.Frame; frame++)
+        {
+            engine.Step();
+            if (done())
             {
-                Min = new Vector2(-side / 2f),
-                Max = new Vector2(side / 2f),
-                CellSize = CellSize,
-                AgentRadius = radius,
-            },
-            footprints) ?? throw new InvalidOperationException("the test ground did not bake");
+                return frame * EngineFixture.Frame;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Bytes this thread allocated in the cleanest of a few rounds of <paramref name="round"/>: a fault
+    /// that allocates in every round shows, a stray allocation by the runtime in one round does not.
+    /// </summary>
+    public static long AllocatedInCleanestRound(Action round, int rounds = 3)
+    {
+        var cleanest = long.MaxValue;
+        for (var i = 0; i < rounds; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            cleanest = Math.Min(cleanest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return cleanest;
+    }
+
+    private static NavGrid Bake(float side, float radius, NavFootprint[] footprints) =>
+        NavGrid.Bake(Settings(side, radius), footprints) ?? throw new InvalidOperationException("the test ground did not bake");
+
+    private static NavGridSettings Settings(float side, float radius) => new()
+    {
+        Min = new Vector2(-side / 2f),
+        Max = new Vector2(side / 2f),
+        CellSize = CellSize,
+        AgentRadius = radius,
+    };
 
     public static Vector3 At(float x, float z) => new(x, 0f, z);
 

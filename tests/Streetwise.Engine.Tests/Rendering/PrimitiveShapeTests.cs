@@ -52,4 +52,43 @@ public class PrimitiveShapeTests
             MeshChecks.Near(sphere.Positions[i] / 2f, sphere.Normals[i]);
         }
     }
+
+    public static TheoryData<string, Mesh> Textured => new()
+    {
+        { "box", MeshBuilder.Box(new(2f, 3f, 4f)) },
+        { "plane", MeshBuilder.Plane(4f, 4f, 2) },
+        { "cylinder", MeshBuilder.Cylinder(1f, 2f, 12) },
+        { "disc", MeshBuilder.Disc(1f, 12) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Textured))]
+    public void Textures_read_unmirrored_from_outside(string shape, Mesh mesh)
+    {
+        _ = shape;
+        // Seen from outside (looking along -normal) with "up" on screen being world up, or +Z for
+        // faces that look up or down, a left-handed view has its right at up × forward. Along each
+        // triangle, u must grow to the right and v (0 at the top row of the picture) grow downward.
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var normal = Vector3.Normalize(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c]);
+            var up = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+            up = Vector3.Normalize(up - (Vector3.Dot(up, normal) * normal));
+            var right = Vector3.Cross(up, -normal);
+            var p = mesh.Positions;
+            var uv = mesh.Uvs!;
+            Assert.True(Slope(p[a], p[b], p[c], uv[a].X, uv[b].X, uv[c].X, right, up) > 0f, $"{mesh.Name}: triangle {t / 3} is textured mirrored");
+            Assert.True(Slope(p[a], p[b], p[c], uv[a].Y, uv[b].Y, uv[c].Y, up, right) < 0f, $"{mesh.Name}: triangle {t / 3} is textured upside down");
+        }
+    }
+
+    /// <summary>How fast a value across a triangle changes along one in-plane axis, the other held still.</summary>
+    private static float Slope(Vector3 a, Vector3 b, Vector3 c, float fa, float fb, float fc, Vector3 axis, Vector3 other)
+    {
+        // Solve f = fa + s·x + r·y over the triangle's plane, x along the axis and y along the other.
+        float x1 = Vector3.Dot(b - a, axis), y1 = Vector3.Dot(b - a, other);
+        float x2 = Vector3.Dot(c - a, axis), y2 = Vector3.Dot(c - a, other);
+        return (((fb - fa) * y2) - ((fc - fa) * y1)) / ((x1 * y2) - (x2 * y1));
+    }
 }

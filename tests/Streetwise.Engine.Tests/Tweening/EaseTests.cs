@@ -13,7 +13,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(EveryEase))]
-    public void Starts_at_zero_and_ends_at_one_exactly(EaseType ease)
+    public void StartsAtZeroAndEndsAtOneExactly(EaseType ease)
     {
         Assert.Equal(0f, Ease.Evaluate(ease, 0f));
         Assert.Equal(1f, Ease.Evaluate(ease, 1f));
@@ -21,7 +21,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(EveryEase))]
-    public void Progress_outside_the_range_is_clamped(EaseType ease)
+    public void ProgressOutsideTheRangeIsClamped(EaseType ease)
     {
         Assert.Equal(0f, Ease.Evaluate(ease, -0.5f));
         Assert.Equal(1f, Ease.Evaluate(ease, 2f));
@@ -29,7 +29,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(EveryEase))]
-    public void Curve_has_no_jumps(EaseType ease)
+    public void CurveHasNoJumps(EaseType ease)
     {
         const int steps = 2000;
         var previous = Ease.Evaluate(ease, 0f);
@@ -43,7 +43,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(PlainCurves))]
-    public void Plain_curves_never_go_back_or_leave_the_range(EaseType ease)
+    public void PlainCurvesNeverGoBackOrLeaveTheRange(EaseType ease)
     {
         var previous = 0f;
         for (var i = 1; i <= 1000; i++)
@@ -74,12 +74,12 @@ public class EaseTests
     [InlineData(EaseType.OutBounce, 0.5f, 0.765625f)]
     [InlineData(EaseType.OutBounce, 1f / 2.75f, 1f)]
     [InlineData(EaseType.InBounce, 0.5f, 0.234375f)]
-    public void Matches_the_classic_curve_values(EaseType ease, float t, float expected) =>
+    public void MatchesTheClassicCurveValues(EaseType ease, float t, float expected) =>
         Assert.Equal(expected, Ease.Evaluate(ease, t), 1e-5f);
 
     [Theory]
     [MemberData(nameof(InOutCurves))]
-    public void In_out_curves_pass_the_middle_at_half_way_and_mirror_about_it(EaseType ease)
+    public void InOutCurvesPassTheMiddleAtHalfWayAndMirrorAboutIt(EaseType ease)
     {
         Assert.Equal(0.5f, Ease.Evaluate(ease, 0.5f), 1e-5f);
         for (var t = 0.05f; t < 0.5f; t += 0.05f)
@@ -89,7 +89,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void Back_pulls_back_before_it_starts_and_overshoots_before_it_settles()
+    public void BackPullsBackBeforeItStartsAndOvershootsBeforeItSettles()
     {
         var inLowest = Sample(EaseType.InBack).Min();
         var outHighest = Sample(EaseType.OutBack).Max();
@@ -101,7 +101,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void Out_bounce_touches_the_end_three_times_and_never_passes_it()
+    public void OutBounceTouchesTheEndThreeTimesAndNeverPassesIt()
     {
         var values = Sample(EaseType.OutBounce);
         var touches = 0;
@@ -118,7 +118,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void Out_elastic_overshoots_then_rings_down_to_the_end()
+    public void OutElasticOvershootsThenRingsDownToTheEnd()
     {
         var values = Sample(EaseType.OutElastic);
 

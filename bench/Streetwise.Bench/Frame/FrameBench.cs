@@ -1,6 +1,6 @@
 using Streetwise.Engine;
 
-namespace Streetwise.Bench.Engine;
+namespace Streetwise.Bench.Frame;
 
 /// <summary>The engine's own cost of one headless frame with 2,000 objects carrying a trivial update.</summary>
 internal static class FrameBench

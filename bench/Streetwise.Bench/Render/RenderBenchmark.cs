@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Streetwise.Desktop;
+using Streetwise.Engine;
+
+namespace Streetwise.Bench.Render;
+
+/// <summary>
+/// Frame cost of the 3D renderer in a real window (run under a virtual screen): the bare raylib
+/// loop and the engine's renderer draw the same city in the same process, from a street view and
+/// a wide view, and the medians are compared.
+/// Usage: render [--frames N] [--warmup N] [--shots DIR]
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        var frames = IntOption(args, "--frames", 600);
+        var warmup = IntOption(args, "--warmup", 60);
+        var shots = Option(args, "--shots");
+        Log.ToConsole = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        var startup = Stopwatch.StartNew();
+        using var host = new DesktopHost("Streetwise render bench", targetFps: 0);
+        var city = new BenchCity();
+        using var bare = new BareLoop(city, host.Gpu);
+        using var engine = EngineHost.Start(BenchScene.Catalogue(city));
+        var renderer = new MeasuredRenderer(host.Scene);
+        engine.Renderer = renderer;
+        var camera = Camera.Main ?? throw new InvalidOperationException("The bench scene has no camera.");
+        var frame = 0;
+        EngineFrame(host, engine, frame++);
+        Console.WriteLine($"window and scene up, first frame drawn: {startup.Elapsed.TotalMilliseconds:F0} ms");
+
+        var results = new List<(FrameTimes Bare, FrameTimes Engine)>();
+        foreach (var view in new[] { BenchView.Street, BenchView.Wide })
+        {
+            camera.Transform.SetPositionAndRotation(view.Eye, view.Rotation);
+            camera.FieldOfView = view.FieldOfView;
+            camera.FarClipPlane = view.Far;
+            view.Apply();
+
+            var bareTimes = new FrameTimes($"bare {view.Name}", frames);
+            var engineTimes = new FrameTimes($"engine {view.Name}", frames);
+            for (var i = 0; i < warmup; i++)
+            {
+                BareFrame(bare, view, frame++);
+                EngineFrame(host, engine, frame++);
+            }
+
+            // Alternate the two so drift in the machine's load falls on both alike.
+            for (var i = 0; i < frames; i++)
+            {
+                Measure(bareTimes, () => BareFrame(bare, view, frame++), bare.Stats, null);
+                Measure(engineTimes, () => EngineFrame(host, engine, frame++), host.Scene.Stats, renderer);
+            }
+
+            if (shots is not null)
+            {
+                BareFrame(bare, view, frame++, Path.Combine(shots, $"bare-{view.Name}.png"));
+                EngineFrame(host, engine, frame++, Path.Combine(shots, $"engine-{view.Name}.png"));
+            }
+
+            results.Add((bareTimes, engineTimes));
+        }
+
+        Report(results, frames);
+        return 0;
+    }
+
+    private static void Measure(FrameTimes times, Action frame, RenderStats stats, MeasuredRenderer? renderer)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.GetTimestamp();
+        frame();
+        var elapsed = Stopwatch.GetElapsedTime(clock).TotalMilliseconds;
+        var frameAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        times.Add(elapsed, stats.Vertices, stats.DrawCalls, renderer?.LastAllocated ?? frameAllocated, frameAllocated);
+    }
+
+    private static void BareFrame(BareLoop bare, BenchView view, int frame, string? shot = null)
+    {
+        BenchClock.Seconds = (float)(frame * FrameSeconds);
+        Raylib.BeginDrawing();
+        bare.Draw(view, BenchClock.Seconds, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Finish(shot);
+    }
+
+    private static void EngineFrame(DesktopHost host, EngineHost engine, int frame, string? shot = null)
+    {
+        BenchClock.Seconds = (float)(frame * FrameSeconds);
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        host.Gpu.BeginFrame();
+        engine.RunFrame(FrameSeconds);
+        Finish(shot);
+    }
+
+    private static void Finish(string? shot)
+    {
+        if (shot is not null && Screenshot.Save(shot))
+        {
+            Console.WriteLine($"saved {shot}");
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private static void Report(List<(FrameTimes Bare, FrameTimes Engine)> results, int frames)
+    {
+        Console.WriteLine($"{frames} frames a run at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+        foreach (var (bare, engine) in results)
+        {
+            Console.WriteLine(bare.Row());
+            Console.WriteLine(engine.Row());
+            Console.WriteLine($"{"ratio",-16} median {engine.Median / bare.Median,6:F3}x  p99 {engine.P99 / bare.P99,6:F3}x");
+        }
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    private static int IntOption(string[] args, string name, int fallback) =>
+        int.TryParse(Option(args, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+
+    /// <summary>The desktop's frame drawing, counting what the renderer allocates.</summary>
+    private sealed class MeasuredRenderer(SceneRenderer scene) : IFrameRenderer
+    {
+        public long LastAllocated { get; private set; }
+
+        public void Render(Action guiPass)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.DrawCameras();
+            LastAllocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            guiPass();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Streetwise.Desktop;
+
+/// <summary>Everything the desktop keeps on the GPU for the engine's data, shared by the world and UI renderers.</summary>
+public sealed class GpuResources : IDisposable
+{
+    // How often idle meshes are looked for.
+    private const long ReleaseEvery = 300;
+
+    public GpuMeshes Meshes { get; } = new();
+
+    public GpuTextures Textures { get; } = new();
+
+    public GpuRenderTargets RenderTargets { get; } = new();
+
+    /// <summary>Counts drawn frames, so idle uploads can be found.</summary>
+    public long Frame { get; private set; }
+
+    public void BeginFrame()
+    {
+        Frame++;
+        if (Frame % ReleaseEvery == 0)
+        {
+            Meshes.ReleaseIdle(Frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        RenderTargets.Dispose();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Streetwise.Desktop;
+
+/// <summary>One compiled form of the lit shader, its uniform locations and the raylib material that carries it.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int ambientColor;
+    private readonly int viewPosition;
+    private readonly int fogRange;
+    private readonly int fogColor;
+    private readonly int emission;
+    private readonly int unlit;
+    private Vector3 lastEmission = new(-1f);
+    private float lastUnlit = -1f;
+
+    public LitProgram(bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(instanced), LitShaderSource.Fragment);
+        if (instanced)
+        {
+            // Raylib 5.5 sends instance transforms to the attribute at the model-matrix location.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
+        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        WhiteTextureId = Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
+    }
+
+    public Shader Shader { get; }
+
+    public RlMaterial Material;
+
+    public uint WhiteTextureId { get; }
+
+    /// <summary>False when compiling failed and raylib fell back to its own plain shader.</summary>
+    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>The light, fog and eye position of one camera's pass.</summary>
+    public void SetPass(in LightingState lighting, Vector3 eye)
+    {
+        Set(sunDirection, lighting.SunDirection);
+        Set(sunColor, lighting.SunColor);
+        Set(ambientColor, lighting.Ambient);
+        Set(viewPosition, eye);
+        Raylib.SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        Set(fogColor, lighting.FogColor);
+    }
+
+    /// <summary>The parts of a surface a batch shares: its texture, its glow and whether light touches it.</summary>
+    public void SetSurface(Raylib_cs.Texture2D texture, Vector3 glow, bool isUnlit)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (glow != lastEmission)
+        {
+            Set(emission, glow);
+            lastEmission = glow;
+        }
+
+        var u = isUnlit ? 1f : 0f;
+        if (u != lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
+            lastUnlit = u;
+        }
+    }
+
+    /// <summary>The colour a single draw multiplies in (instanced draws carry theirs per instance).</summary>
+    public void SetColour(Engine.Color colour) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(colour);
+
+    public void Dispose()
+    {
+        // Unloading the material frees its shader and any texture still in its maps; the textures are the caches' to free.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = WhiteTextureId;
+        Raylib.UnloadMaterial(Material);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}

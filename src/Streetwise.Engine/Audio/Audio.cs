@@ -1,0 +1,28 @@
+namespace Streetwise.Engine;
+
+/// <summary>
+/// The audio device in use. Without one set, and after every engine reset, it is a
+/// <see cref="SilentAudioDevice"/>: everything runs, nothing is heard. The desktop sets its
+/// speakers with <see cref="Use"/> after starting the engine.
+/// </summary>
+public static class Audio
+{
+    private static readonly AudioSystem System = new();
+
+    static Audio() => EngineSystems.Register(System);
+
+    public static IAudioDevice Device { get; private set; } = new SilentAudioDevice();
+
+    /// <summary>Switches to a device; whatever played on the old one stops.</summary>
+    public static void Use(IAudioDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        if (device != Device)
+        {
+            Device.StopAll();
+            Device = device;
+        }
+    }
+
+    internal static void Reset() => Use(new SilentAudioDevice());
+}

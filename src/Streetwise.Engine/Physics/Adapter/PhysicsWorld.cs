@@ -1,0 +1,227 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Streetwise.Engine;
+
+/// <summary>The engine's one door into Jitter2: bodies, shapes, the step, triggers, contacts and queries.</summary>
+/// <remarks>
+/// Everything here runs on the calling thread in Jitter2's deterministic solve mode, so the same inputs
+/// give the same bits. Events and query results are ordered by shape id, never by the broad phase's
+/// internal order. The world holds unmanaged memory: dispose it when its scene goes.
+/// </remarks>
+internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
+{
+    /// <summary>Jitter2 wants steps of 1/60 s or less; the engine's fixed step is exactly this.</summary>
+    public const float DefaultStepSeconds = 1f / 60f;
+
+    private const float MinimumExtent = 0.001f;
+
+    private readonly JitterWorld world;
+    private readonly LayerCollisionMatrix layers;
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<PhysicsShape> shapes = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<Arbiter> staleContacts = [];
+    private int nextShapeId;
+    private int layersVersion;
+
+    static PhysicsWorld() => Logger.Listener = (level, message) =>
+        Log.Write(level == Logger.LogLevel.Information ? LogLevel.Info : LogLevel.Warning, "physics: " + message);
+
+    public PhysicsWorld(LayerCollisionMatrix layers, float stepSeconds = DefaultStepSeconds)
+    {
+        this.layers = layers;
+        StepSeconds = stepSeconds;
+        world = new JitterWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = this,
+        };
+        rayFilter = AcceptsQueryCandidate;
+        sweepFilter = AcceptsSweepCandidate;
+        sweepResultFilter = AcceptsSweepResult;
+    }
+
+    /// <summary>The step length drag is measured against.</summary>
+    public float StepSeconds { get; }
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    public bool IsDisposed => world.IsDisposed;
+
+    public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    /// <summary>Trigger enters, stays and exits of the last step, exits of removed shapes first.</summary>
+    public ReadOnlySpan<TriggerEvent> TriggerEvents => CollectionsMarshal.AsSpan(triggerEvents);
+
+    /// <summary>Solid shapes that started touching during the last step.</summary>
+    public ReadOnlySpan<ContactEvent> ContactEvents => CollectionsMarshal.AsSpan(contactEvents);
+
+    public PhysicsBody CreateBody(BodyKind kind, Vector3 position, Quaternion rotation, object? owner = null)
+    {
+        var jitterBody = world.CreateRigidBody();
+        jitterBody.Position = Finite.Accept(position, "position", owner) ? position.ToJitter() : JVector.Zero;
+        jitterBody.Orientation = Finite.Accept(rotation, "rotation", owner) ? Quaternion.Normalize(rotation).ToJitter() : JQuaternion.Identity;
+        var body = new PhysicsBody(this, jitterBody, StepSeconds, owner) { Kind = kind };
+        jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
+        bodies.Add(body);
+        return body;
+    }
+
+    public PhysicsShape AddShape(PhysicsBody body, in ShapeSpec spec, bool isTrigger = false, int layer = 0, object? owner = null)
+    {
+        var shape = new PhysicsShape(nextShapeId++, body, CreateJitterShape(spec), spec, isTrigger, layer, owner);
+        body.Body.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
+        body.AddShape(shape);
+        shapes.Add(shape);
+        return shape;
+    }
+
+    /// <summary>Takes a shape out of the world; the triggers it was inside hear its exits at the next step.</summary>
+    public void RemoveShape(PhysicsShape shape)
+    {
+        if (!shape.IsInWorld || shape.Body.World != this || IsDisposed)
+        {
+            return;
+        }
+
+        ForgetTriggerPairs(shape);
+        shape.IsInWorld = false;
+        shape.Body.Body.RemoveShape(shape.Shape, MassInertiaUpdateMode.Preserve);
+        shape.Body.RemoveShape(shape);
+        shapes.Remove(shape);
+    }
+
+    public void RemoveBody(PhysicsBody body)
+    {
+        if (!body.IsInWorld || body.World != this || IsDisposed)
+        {
+            return;
+        }
+
+        for (var i = body.Shapes.Count - 1; i >= 0; i--)
+        {
+            RemoveShape(body.Shapes[i]);
+        }
+
+        body.IsInWorld = false;
+        bodies.Remove(body);
+        world.Remove(body.Body);
+    }
+
+    /// <summary>Advances the world by one fixed step and gathers its trigger and contact events.</summary>
+    public void Step(float dt)
+    {
+        contactEvents.Clear();
+        DropFilteredContacts();
+        foreach (var body in bodies)
+        {
+            body.BeforeStep(dt);
+        }
+
+        world.Step(dt, multiThread: false);
+        foreach (var body in bodies)
+        {
+            body.AfterStep();
+        }
+
+        SortContacts();
+        UpdateTriggerPairs();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var a = ShapeOf(proxyA);
+        var b = ShapeOf(proxyB);
+        return a is null || b is null || MayTouch(a, b);
+    }
+
+    private bool MayTouch(PhysicsShape a, PhysicsShape b) => !a.IsTrigger && !b.IsTrigger && layers.Collides(a.Layer, b.Layer);
+
+    /// <summary>
+    /// Jitter2 asks the filter only before testing a pair again; a contact that already exists lives on
+    /// until the bodies part. After a layer or trigger change such contacts are removed here instead.
+    /// </summary>
+    private void DropFilteredContacts()
+    {
+        var everyBody = layersVersion != layers.Version;
+        layersVersion = layers.Version;
+        foreach (var body in bodies)
+        {
+            if (everyBody || body.ContactsMayBeFiltered)
+            {
+                body.ContactsMayBeFiltered = false;
+                foreach (var arbiter in body.Body.Contacts)
+                {
+                    var key = arbiter.Handle.Data.Key;
+                    var a = (arbiter.Body1.Tag as PhysicsBody)?.ShapeWithId(key.Key1);
+                    var b = (arbiter.Body2.Tag as PhysicsBody)?.ShapeWithId(key.Key2);
+                    if (a is not null && b is not null && !MayTouch(a, b) && !staleContacts.Contains(arbiter))
+                    {
+                        staleContacts.Add(arbiter);
+                    }
+                }
+            }
+        }
+
+        foreach (var arbiter in staleContacts)
+        {
+            world.Remove(arbiter);
+        }
+
+        staleContacts.Clear();
+    }
+
+    private static PhysicsShape? ShapeOf(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ? body.ShapeFor(shape) : null;
+
+    private static RigidBodyShape CreateJitterShape(in ShapeSpec spec)
+    {
+        RigidBodyShape primitive = spec.Kind switch
+        {
+            ShapeKind.Sphere => new SphereShape(Sane(spec.Radius, "sphere radius")),
+            ShapeKind.Capsule => CreateCapsule(spec),
+            _ => new BoxShape(Sane(spec.Extent.X, "box size"), Sane(spec.Extent.Y, "box size"), Sane(spec.Extent.Z, "box size")),
+        };
+
+        if (spec.Centre == Vector3.Zero && spec.Rotation.IsIdentity)
+        {
+            return primitive;
+        }
+
+        var turn = Finite.Is(spec.Rotation) ? Quaternion.Normalize(spec.Rotation) : Quaternion.Identity;
+        var rotation = JMatrix.CreateFromQuaternion(turn.ToJitter());
+        var centre = Finite.Accept(spec.Centre, "collider centre", null) ? spec.Centre.ToJitter() : JVector.Zero;
+        return new TransformedShape(primitive, centre, rotation);
+    }
+
+    private static CapsuleShape CreateCapsule(in ShapeSpec spec)
+    {
+        var radius = Sane(spec.Radius, "capsule radius");
+        var height = float.IsFinite(spec.Height) ? spec.Height : 2f * radius;
+        return new CapsuleShape(radius, MathF.Max(0f, height - (2f * radius)));
+    }
+
+    private static float Sane(float extent, string what)
+    {
+        if (float.IsFinite(extent) && extent >= MinimumExtent)
+        {
+            return extent;
+        }
+
+        Log.Warning($"physics: {what} {extent} is not a usable size; using {MinimumExtent}.");
+        return MinimumExtent;
+    }
+}

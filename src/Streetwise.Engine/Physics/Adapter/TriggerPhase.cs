@@ -1,0 +1,9 @@
+namespace Streetwise.Engine;
+
+/// <summary>The moment of a trigger overlap a message reports.</summary>
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

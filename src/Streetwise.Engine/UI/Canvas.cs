@@ -1,0 +1,33 @@
+namespace Streetwise.Engine;
+
+/// <summary>
+/// The root of a screen layout. Enabling the component shows it, disabling hides it. Canvases draw
+/// in order of <see cref="SortingOrder"/> (then of creation), each over the whole screen: its
+/// rectangles are laid out in reference pixels of a 1280×720 screen, scaled by
+/// <see cref="ScaleFactor"/> so the whole reference area fits any window; the longer side of a
+/// wider or taller window gives anchored elements more room. A canvas below another canvas is laid
+/// out and drawn on its own, over the whole screen.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static long made;
+
+    private readonly long sequence = Interlocked.Increment(ref made);
+
+    static Canvas() => UiSystem.Register();
+
+    /// <summary>Higher orders draw on top and take the pointer first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per reference pixel: the smaller of the width and height ratios to 1280×720.</summary>
+    public static float ScaleFactor => Math.Min(Screen.Width / (float)Screen.ReferenceWidth, Screen.Height / (float)Screen.ReferenceHeight);
+
+    /// <summary>Whether the canvas is enabled on an active object, so its contents are drawn.</summary>
+    public bool IsShown => IsActiveAndEnabled;
+
+    internal long Sequence => sequence;
+
+    protected internal override void OnEnable() => UiTree.Show(this);
+
+    protected internal override void OnDisable() => UiTree.Hide(this);
+}

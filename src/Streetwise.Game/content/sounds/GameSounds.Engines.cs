@@ -1,0 +1,39 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>The engine loops of the car and the motorbike.</summary>
+public sealed partial class GameSounds
+{
+    // Whole-hertz tones repeat exactly each second, so the loops close on themselves.
+    private const float EngineLoopSeconds = 1f;
+    private const float EngineCrossFade = 0.08f;
+
+    // A low, smooth four-cylinder hum.
+    private static AudioClip CarHum()
+    {
+        var hum = Synth.Buffer(EngineLoopSeconds + EngineCrossFade);
+        Synth.AddTone(hum, Waveform.Saw, 46f, 0.7f);
+        Synth.AddTone(hum, Waveform.Square, 92f, 0.25f);
+        Synth.AddTone(hum, Waveform.Sine, 23f, 0.5f);
+        Synth.AddNoise(hum, 0.25f, seed: 101);
+        Synth.LowPass(hum, 420f);
+        Synth.LowPass(hum, 600f);
+        Synth.Tremolo(hum, 23f, 0.3f);
+        return FinishLoop("CarEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), peak: 0.7f);
+    }
+
+    // A raspier single cylinder: higher, and pulsing hard with each firing.
+    private static AudioClip MotorbikeHum()
+    {
+        var hum = Synth.Buffer(EngineLoopSeconds + EngineCrossFade);
+        Synth.AddTone(hum, Waveform.Saw, 72f, 0.7f);
+        Synth.AddTone(hum, Waveform.Square, 144f, 0.3f);
+        Synth.AddNoise(hum, 0.3f, seed: 111);
+        Synth.LowPass(hum, 1100f);
+        Synth.LowPass(hum, 1600f);
+        Synth.Tremolo(hum, 36f, 0.55f);
+        Synth.Saturate(hum, 1.5f);
+        return FinishLoop("MotorbikeEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), peak: 0.7f);
+    }
+}
