@@ -6,6 +6,9 @@ internal sealed class ChunkWriters
     /// <summary>Streets, pavements, lots, paint and water: lit, vertex-coloured.</summary>
     public MeshWriter Ground { get; } = new();
 
+    /// <summary>Dashed lines and zebra stripes: lit, textured with a stripe.</summary>
+    public MeshWriter Paint { get; } = new();
+
     /// <summary>Roofs, awnings, doors and plain boxes: lit, vertex-coloured.</summary>
     public MeshWriter Structures { get; } = new();
 

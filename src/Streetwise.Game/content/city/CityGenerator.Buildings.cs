@@ -201,7 +201,7 @@ internal sealed partial class CityGenerator
             boxes.Add(new(room.Center(top.Top + 1.6f), new(room.Width, 3.2f, room.Depth), building.Look.Wall * 0.8f, SolidKind.None));
         }
 
-        for (var i = random.Next(0, 4); i > 0; i--)
+        for (var i = building.Height > 9f ? random.Next(0, 3) : 0; i > 0; i--)
         {
             var size = new Vector3(Between(random, 1.2f, 2.6f), Between(random, 0.8f, 1.5f), Between(random, 1.2f, 2.6f));
             var x = Between(random, roof.MinX + (size.X * 0.5f), Math.Max(roof.MinX + (size.X * 0.5f), roof.MaxX - (size.X * 0.5f)));

@@ -86,10 +86,9 @@ internal sealed partial class CityGenerator
     private void Zebra(Street street, float start, bool fromHigherEnd)
     {
         var half = street.Width * 0.5f;
-        for (var across = -half + 0.6f; across + 0.5f <= half - 0.4f; across += 1f)
-        {
-            markings.Add(new(Span(street, start, start + ZebraDepth, across, across + 0.5f), PaintHeight, CityPalette.WhitePaint));
-        }
+        var first = street.Line - half + 0.5f;
+        var stripes = new Stripes(AlongX: street.RunsNorthSouth, Period: 1f, Start: first);
+        markings.Add(new(Span(street, start, start + ZebraDepth, -half + 0.5f, half - 0.5f), PaintHeight, CityPalette.WhitePaint, stripes));
 
         // Traffic keeps right: heading south that is the west half, heading west the north half.
         var stop = fromHigherEnd ? start + ZebraDepth + 0.8f : start - 1.2f;
@@ -111,22 +110,21 @@ internal sealed partial class CityGenerator
             {
                 markings.Add(new(Span(street, from, to, -0.35f, -0.35f + LineWidth), PaintHeight, CityPalette.YellowPaint));
                 markings.Add(new(Span(street, from, to, 0.35f - LineWidth, 0.35f), PaintHeight, CityPalette.YellowPaint));
-                Dashes(street, from, to, street.Width * 0.25f, 3f, 9f);
-                Dashes(street, from, to, -street.Width * 0.25f, 3f, 9f);
+                Dashes(street, from, to, street.Width * 0.25f, 12f);
+                Dashes(street, from, to, -street.Width * 0.25f, 12f);
             }
             else
             {
-                Dashes(street, from, to, 0f, 3f, 8f);
+                Dashes(street, from, to, 0f, 10f);
             }
         }
     }
 
-    private void Dashes(Street street, float from, float to, float across, float dash, float pitch)
+    /// <summary>A dashed line along the street, a dash starting every <paramref name="period"/> metres from the stretch's start.</summary>
+    private void Dashes(Street street, float from, float to, float across, float period)
     {
-        for (var a = from + 1f; a + dash <= to; a += pitch)
-        {
-            markings.Add(new(Span(street, a, a + dash, across - (LineWidth * 0.5f), across + (LineWidth * 0.5f)), PaintHeight, CityPalette.WhitePaint));
-        }
+        var stripes = new Stripes(AlongX: !street.RunsNorthSouth, Period: period, Start: from + 1f);
+        markings.Add(new(Span(street, from + 1f, to - 1f, across - (LineWidth * 0.5f), across + (LineWidth * 0.5f)), PaintHeight, CityPalette.WhitePaint, stripes));
     }
 
     /// <summary>The stretches of a street (world coordinates along its axis) outside every junction it shares with another street.</summary>

@@ -10,8 +10,10 @@ public static class CityLighting
     public static readonly Color SunColor = new(1f, 0.7f, 0.45f);
     public static readonly Color AmbientColor = new(0.36f, 0.37f, 0.5f);
     public static readonly Color SkyTopColor = new(0.17f, 0.24f, 0.46f);
-    public static readonly Color SkyHorizonColor = new(0.96f, 0.64f, 0.44f);
-    public static readonly Color FogColor = new(0.8f, 0.6f, 0.5f);
+    public static readonly Color SkyHorizonColor = new(0.92f, 0.62f, 0.46f);
+
+    /// <summary>The horizon's own colour, so the ground fades into the sky without a seam.</summary>
+    public static readonly Color FogColor = SkyHorizonColor;
     public const float FogStart = 90f;
     public const float FogEnd = 330f;
 

@@ -77,14 +77,26 @@ public sealed partial class CityMeshes
         }
     }
 
-    /// <summary>A lit shop window across the ground floor of each shop side, an awning over it.</summary>
+    /// <summary>Lit shop windows along the ground floor of each shop side, between piers a step apart, and an awning over them.</summary>
     private static void DrawShopfronts(Building building, ChunkWriters w)
     {
+        const float bay = 4f;
+        const float pier = 0.6f;
         var ground = building.Parts[0];
         foreach (var side in CompassSides.All.Where(s => building.Shopfronts.HasFlag(s)))
         {
-            var window = Narrowed(ground.Footprint.Inset(-ShopLayer), side, 0.6f);
-            w.Lights.Side(window, side, ground.Bottom + 0.35f, ground.Bottom + 2.7f, CityPalette.ShopLight);
+            var front = ground.Footprint.Inset(-ShopLayer);
+            var length = CompassSides.RunsEastWest(side) ? front.Width : front.Depth;
+            var windows = Math.Max(1, (int)MathF.Round(length / bay));
+            var step = length / windows;
+            for (var i = 0; i < windows; i++)
+            {
+                var window = CompassSides.RunsEastWest(side)
+                    ? front with { MinX = front.MinX + (i * step) + pier, MaxX = front.MinX + ((i + 1) * step) - pier }
+                    : front with { MinZ = front.MinZ + (i * step) + pier, MaxZ = front.MinZ + ((i + 1) * step) - pier };
+                w.Lights.Side(window, side, ground.Bottom + 0.45f, ground.Bottom + 2.6f, CityPalette.ShopLight);
+            }
+
             var awning = Beyond(Narrowed(ground.Footprint, side, 0.4f), side, 1.3f);
             w.Structures.Box(new(awning.MinX, ground.Bottom + 2.85f, awning.MinZ), new(awning.MaxX, ground.Bottom + 3.1f, awning.MaxZ), building.AwningColour);
         }

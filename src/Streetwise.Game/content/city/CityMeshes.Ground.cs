@@ -28,7 +28,7 @@ public sealed partial class CityMeshes
 
         foreach (var mark in layout.Markings)
         {
-            EachChunk(mark.Area, (w, piece) => w.Ground.Flat(piece, mark.Height, mark.Paint));
+            EachChunk(mark.Area, (w, piece) => Paint(w, mark, piece));
         }
 
         foreach (var stretch in layout.Water)
@@ -39,6 +39,36 @@ public sealed partial class CityMeshes
                 DrawSides(w.Ground, stretch, piece, CityPlan.WaterLevel, 0f, CityPalette.QuayStone, inward: true);
             });
         }
+    }
+
+    /// <summary>Solid paint is plain ground; striped paint carries its stripes in texture coordinates laid from world position, so pieces cut at chunk edges line up.</summary>
+    private static void Paint(ChunkWriters w, RoadMarking mark, GroundRect piece)
+    {
+        var stripes = mark.Stripes;
+        if (stripes.IsSolid)
+        {
+            w.Ground.Flat(piece, mark.Height, mark.Paint);
+            return;
+        }
+
+        var (low, high) = stripes.AlongX ? (piece.MinX, piece.MaxX) : (piece.MinZ, piece.MaxZ);
+        w.Paint.Flat(piece, mark.Height, mark.Paint, stripes.AlongX, (low - stripes.Start) / stripes.Period, (high - stripes.Start) / stripes.Period);
+    }
+
+    /// <summary>Paint for the first share of the width, asphalt for the rest: laid over the road, the asphalt part vanishes into it.</summary>
+    private static Texture2D StripeTexture()
+    {
+        const int width = 32;
+        var texture = new Texture2D(width, 2) { Name = "Stripe" };
+        for (var x = 0; x < width; x++)
+        {
+            var colour = x < width * Stripes.PaintShare ? Color.White : CityPalette.Asphalt;
+            texture.SetPixel(x, 0, colour);
+            texture.SetPixel(x, 1, colour);
+        }
+
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>The slab's top (a pavement ring round its lot, or all pavement) and its kerb faces.</summary>

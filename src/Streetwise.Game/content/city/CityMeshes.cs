@@ -34,11 +34,14 @@ public sealed partial class CityMeshes
 
     public IReadOnlyList<CityChunk> Chunks { get; private set; } = [];
 
-    /// <summary>Fields beyond the wall out to the haze, so the city never ends at a void.</summary>
-    public Mesh Outskirts { get; private set; } = null!;
+    /// <summary>Fields beyond the wall out to the haze, so the city never ends at a void, one mesh a side.</summary>
+    public IReadOnlyList<Mesh> Outskirts { get; private set; } = [];
 
     /// <summary>Lit, vertex-coloured: the ground, structures and the outskirts.</summary>
     public Material GroundMaterial { get; } = new() { Name = "City ground" };
+
+    /// <summary>Stripe paint: its texture is paint for the first share of each repeat, asphalt for the rest.</summary>
+    public Material PaintMaterial { get; } = new() { Name = "Road paint", Texture = StripeTexture() };
 
     public Material LightMaterial { get; } = new() { Name = "City lights", Unlit = true };
 
@@ -69,6 +72,46 @@ public sealed partial class CityMeshes
         meshes.DrawLights();
         meshes.Finish();
         return meshes;
+    }
+
+    /// <summary>
+    /// Vertices a camera with this view × projection would send to the renderer after culling: every
+    /// chunk mesh and street object whose box it can see.
+    /// </summary>
+    public int VerticesInView(in Matrix4x4 viewProjection)
+    {
+        var frustum = new Frustum(viewProjection);
+        var count = 0;
+        foreach (var chunk in Chunks)
+        {
+            foreach (var part in chunk.Parts)
+            {
+                if (frustum.Intersects(part.Mesh.Bounds))
+                {
+                    count += part.Mesh.VertexCount;
+                }
+            }
+        }
+
+        foreach (var mesh in Outskirts)
+        {
+            if (frustum.Intersects(mesh.Bounds))
+            {
+                count += mesh.VertexCount;
+            }
+        }
+
+        foreach (var prop in layout.Props)
+        {
+            var mesh = Props[prop.Kind];
+            var place = Matrix4x4.CreateScale(prop.Scale) * Matrix4x4.CreateFromQuaternion(new CitySpot(prop.Position, prop.YawDegrees).Rotation) * Matrix4x4.CreateTranslation(prop.Position);
+            if (frustum.Intersects(mesh.Bounds.Transformed(place)))
+            {
+                count += mesh.VertexCount;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>The square of the chunk grid a point lies in (points outside go to the nearest edge square).</summary>
@@ -120,6 +163,7 @@ public sealed partial class CityMeshes
                 var name = $"{column},{row}";
                 var parts = new List<CityMeshPart>();
                 Collect(parts, w.Ground, "Ground " + name, GroundMaterial);
+                Collect(parts, w.Paint, "Paint " + name, PaintMaterial);
                 Collect(parts, w.Structures, "Structures " + name, GroundMaterial);
                 foreach (var (look, writer) in w.Facades)
                 {
@@ -171,15 +215,50 @@ public sealed partial class CityMeshes
         return material;
     }
 
-    private static Mesh DrawOutskirts()
+    /// <summary>
+    /// Fields out to the haze and, past a green belt, a loose ring of low blocks that only a camera high
+    /// over the city sees through the haze: the town goes on beyond the wall. One mesh per side, so a
+    /// street view draws only the sides it faces.
+    /// </summary>
+    private static List<Mesh> DrawOutskirts()
     {
+        const float from = 345f;
+        const float to = 465f;
+        const float spacing = 36f;
         var half = CityPlan.HalfSize;
         var reach = OutskirtsReach;
-        var writer = new MeshWriter();
-        writer.Flat(new(-reach, half, reach, reach), 0f, CityPalette.Outskirts);
-        writer.Flat(new(-reach, -reach, reach, -half), 0f, CityPalette.Outskirts);
-        writer.Flat(new(-reach, -half, -half, half), 0f, CityPalette.Outskirts);
-        writer.Flat(new(half, -half, reach, half), 0f, CityPalette.Outskirts);
-        return writer.Build("Outskirts")[0];
+        var random = new Random(CityLayout.DefaultSeed);
+        var sides = new (string Name, GroundRect Field)[]
+        {
+            ("north", new(-reach, half, reach, reach)),
+            ("south", new(-reach, -reach, reach, -half)),
+            ("west", new(-reach, -half, -half, half)),
+            ("east", new(half, -half, reach, half)),
+        };
+        var meshes = new List<Mesh>();
+        foreach (var (name, field) in sides)
+        {
+            var writer = new MeshWriter();
+            writer.Flat(field, 0f, CityPalette.Outskirts);
+            for (var x = -to; x < to; x += spacing)
+            {
+                for (var z = -to; z < to; z += spacing)
+                {
+                    var centre = new Vector3(x + (random.NextSingle() * 10f), 0f, z + (random.NextSingle() * 10f));
+                    var ring = Math.Max(Math.Abs(centre.X), Math.Abs(centre.Z));
+                    if (ring < from || ring > to || !field.Contains(centre) || random.NextSingle() < 0.3f)
+                    {
+                        continue;
+                    }
+
+                    var size = new Vector3(12f + (random.NextSingle() * 12f), 6f + (random.NextSingle() * 22f), 12f + (random.NextSingle() * 12f));
+                    writer.Box(centre - new Vector3(size.X * 0.5f, 0f, size.Z * 0.5f), centre + new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f), CityPalette.DistantBlocks);
+                }
+            }
+
+            meshes.AddRange(writer.Build("Outskirts " + name));
+        }
+
+        return meshes;
     }
 }

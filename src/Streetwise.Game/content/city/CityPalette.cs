@@ -26,10 +26,11 @@ public static class CityPalette
     public static readonly Color Railing = new(0.22f, 0.24f, 0.26f);
     public static readonly Color Bench = new(0.45f, 0.3f, 0.2f);
     public static readonly Color Outskirts = new(0.3f, 0.33f, 0.24f);
+    public static readonly Color DistantBlocks = new(0.3f, 0.29f, 0.31f);
     public static readonly Color RoofPlant = new(0.55f, 0.56f, 0.57f);
     public static readonly Color Chimney = new(0.45f, 0.28f, 0.22f);
     public static readonly Color RollerDoor = new(0.34f, 0.36f, 0.38f);
-    public static readonly Color ShopLight = new(0.93f, 0.76f, 0.46f);
+    public static readonly Color ShopLight = new(0.82f, 0.64f, 0.38f);
     public static readonly Color LampLight = new(1f, 0.88f, 0.62f);
     public static readonly Color LampPool = new(1f, 0.8f, 0.5f, 0.3f);
     public static readonly Color WindowLight = new(1f, 0.84f, 0.55f);

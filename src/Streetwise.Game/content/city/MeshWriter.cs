@@ -51,6 +51,15 @@ internal sealed class MeshWriter
     public void Flat(GroundRect r, float y, Color colour) =>
         Quad(new(r.MinX, y, r.MinZ), new(r.MinX, y, r.MaxZ), new(r.MaxX, y, r.MaxZ), new(r.MaxX, y, r.MinZ), Vector3.UnitY, colour);
 
+    /// <summary>A level rectangle facing up, its texture's U running from <paramref name="low"/> to <paramref name="high"/> along world X (or Z) and its V held at the middle.</summary>
+    public void Flat(GroundRect r, float y, Color colour, bool alongX, float low, float high)
+    {
+        Span<Vector2> corners = alongX
+            ? [new(low, 0.5f), new(low, 0.5f), new(high, 0.5f), new(high, 0.5f)]
+            : [new(low, 0.5f), new(high, 0.5f), new(high, 0.5f), new(low, 0.5f)];
+        Quad(new(r.MinX, y, r.MinZ), new(r.MinX, y, r.MaxZ), new(r.MaxX, y, r.MaxZ), new(r.MaxX, y, r.MinZ), Vector3.UnitY, colour, corners);
+    }
+
     /// <summary>
     /// The upright face on one side of a rectangle, from <paramref name="bottom"/> to <paramref name="top"/>, facing out
     /// (or in, for the walls of a channel). Texture coordinates run along the side from <paramref name="uvLow"/>.X
@@ -70,16 +79,30 @@ internal sealed class MeshWriter
         Quad(new(p.X, bottom, p.Y), new(q.X, bottom, q.Y), new(q.X, top, q.Y), new(p.X, top, p.Y), inward ? -outward : outward, colour, corners);
     }
 
-    /// <summary>A box's top and four sides; its underside is never seen.</summary>
-    public void Box(Vector3 min, Vector3 max, Color colour)
+    /// <summary>A box's top and four sides, and its underside only when asked (a lamp's arm is seen from below; a wall's foot never is).</summary>
+    public void Box(Vector3 min, Vector3 max, Color colour, bool underside = false)
     {
         var r = new GroundRect(min.X, min.Z, max.X, max.Z);
         Flat(r, max.Y, colour);
-        Side(r, Sides.North, min.Y, max.Y, colour);
-        Side(r, Sides.South, min.Y, max.Y, colour);
-        Side(r, Sides.East, min.Y, max.Y, colour);
-        Side(r, Sides.West, min.Y, max.Y, colour);
+        Walls(r, min.Y, max.Y, colour);
+        if (underside)
+        {
+            Ceiling(r, min.Y, colour);
+        }
     }
+
+    /// <summary>The four upright faces round a rectangle, without top or bottom.</summary>
+    public void Walls(GroundRect r, float bottom, float top, Color colour)
+    {
+        foreach (var side in CompassSides.All)
+        {
+            Side(r, side, bottom, top, colour);
+        }
+    }
+
+    /// <summary>A level rectangle at height <paramref name="y"/> facing down, seen from below.</summary>
+    public void Ceiling(GroundRect r, float y, Color colour) =>
+        Quad(new(r.MinX, y, r.MinZ), new(r.MinX, y, r.MaxZ), new(r.MaxX, y, r.MaxZ), new(r.MaxX, y, r.MinZ), -Vector3.UnitY, colour);
 
     /// <summary>A level disc facing up, its colour fading from <paramref name="inner"/> at the centre to <paramref name="outer"/> at the rim.</summary>
     public void Disc(Vector3 centre, float radius, int segments, Color inner, Color outer)
