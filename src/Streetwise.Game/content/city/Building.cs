@@ -5,6 +5,7 @@ namespace Streetwise.Game;
 /// <summary>
 /// A building: boxes stacked from its footprint up, the roof on the highest one, shop windows and
 /// awnings on the sides listed in <see cref="Shopfronts"/>, and a roller door on <see cref="Doors"/>.
+/// <see cref="Frontage"/> names the sides that face a street across the pavement.
 /// </summary>
 public sealed record Building(
     int Id,
@@ -17,7 +18,8 @@ public sealed record Building(
     Color RoofColour,
     Sides Shopfronts,
     Color AwningColour,
-    Sides Doors)
+    Sides Doors,
+    Sides Frontage)
 {
     /// <summary>Height of the eaves of the highest part.</summary>
     public float Height => Parts[^1].Top;

@@ -27,14 +27,14 @@ internal sealed partial class CityGenerator
             district.pavementLoops.Add(PavementLoop(block.Area));
             foreach (var side in CompassSides.All)
             {
-                var (start, along, length) = SideLine(block.Area, side, CityPlan.KerbHeight);
+                var (start, along, length) = block.Area.SideLine(side, CityPlan.KerbHeight);
                 var inward = -CompassSides.Outward(side);
                 for (var s = PavementSpotStep * 0.5f; s < length; s += PavementSpotStep)
                 {
                     var spot = start + (along * s) + (inward * CityPlan.WalkingLine);
                     if (OnSlab(spot) && Clear(spot, SpotClearance))
                     {
-                        district.pavementSpots.Add(new(spot, Heading(-inward)));
+                        district.pavementSpots.Add(new(spot, CitySpot.Heading(-inward)));
                     }
                 }
             }
@@ -62,7 +62,7 @@ internal sealed partial class CityGenerator
             var spot = shop.Facade + (shop.Outward * ShopSpotDistance);
             if (Clear(spot, SpotClearance))
             {
-                anchors[shop.Building.District].shopFrontages.Add(new(spot, Heading(-shop.Outward)));
+                anchors[shop.Building.District].shopFrontages.Add(new(spot, CitySpot.Heading(-shop.Outward)));
             }
         }
 
@@ -98,40 +98,39 @@ internal sealed partial class CityGenerator
 
     private static Vector3 FacadeCentre(GroundRect footprint, Sides side)
     {
-        var (start, along, length) = SideLine(footprint, side, CityPlan.KerbHeight);
+        var (start, along, length) = footprint.SideLine(side, CityPlan.KerbHeight);
         return start + (along * (length * 0.5f));
     }
 
     private CityLandmarks Landmarks()
     {
-        var gunShop = ShopFronts().Where(s => s.Building.District == District.Market)
-            .MinBy(s => Vector3.DistanceSquared(s.Facade, CityPlan.GunShopNear));
-        var garage = (from building in buildings
-                      where building.District == District.Docks && building.Doors != Sides.None
-                      let side = FirstSide(building.Doors)
-                      select (Building: building, Side: side, Facade: FacadeCentre(building.Footprint, side)))
-            .MinBy(g => Vector3.DistanceSquared(g.Facade, CityPlan.GarageNear));
+        var gunShop = buildings[gunShopBuilding];
+        var gunShopSide = NearestSide(gunShop, CityPlan.GunShopNear);
+        var gunShopOut = CompassSides.Outward(gunShopSide);
+        var garage = buildings[garageBuilding];
+        var garageSide = NearestSide(garage, CityPlan.GarageNear);
+        var garageOut = CompassSides.Outward(garageSide);
+        var garageDoor = FacadeCentre(garage.Footprint, garageSide);
         var hideout = clearings.Where(c => blocks.Any(b => b.Use == BlockUse.Yard && b.Area.Contains(c.Point)))
             .MinBy(c => Vector3.DistanceSquared(c.Point, CityPlan.HideoutNear)).Point;
         var plazaBlock = blocks.First(b => b.Use == BlockUse.Plaza);
         var plazaMiddle = plazaBlock.Area.Center(CityPlan.KerbHeight);
-        var plaza = anchors[plazaBlock.District].openGround.Where(o => plazaBlock.Area.Contains(o.Position))
-            .MinBy(o => Vector3.DistanceSquared(o.Position, plazaMiddle));
+        var plaza = anchors[plazaBlock.District].openGround.Select(o => o.Position).Where(plazaBlock.Area.Contains)
+            .DefaultIfEmpty(clearings.First(c => plazaBlock.Area.Contains(c.Point)).Point)
+            .MinBy(p => Vector3.DistanceSquared(p, plazaMiddle));
         var parkside = quarters.First(q => q.Quarter.District == District.Parkside);
         var park = blocks.Where(b => b.Use == BlockUse.Park && b.District == District.Parkside)
             .MinBy(b => Vector3.DistanceSquared(b.Area.Center(), parkside.Area.Center()))!;
 
-        var garageOut = CompassSides.Outward(garage.Side);
-        var garageKerb = DistanceToKerb(garage.Facade, garageOut);
         return new CityLandmarks(
-            GunShop: new(gunShop.Facade + (gunShop.Outward * 0.8f), Heading(gunShop.Outward)),
-            Garage: new(garage.Facade + (garageOut * (garageKerb - CityPlan.WalkingLine)), Heading(-garageOut)),
+            GunShop: new(FacadeCentre(gunShop.Footprint, gunShopSide) + (gunShopOut * 0.8f), CitySpot.Heading(gunShopOut)),
+            Garage: new(garageDoor + (garageOut * (DistanceToKerb(garageDoor, garageOut) - CityPlan.WalkingLine)), CitySpot.Heading(-garageOut)),
             Hideout: new(hideout, 0f),
-            Plaza: plaza with { YawDegrees = Heading(plazaMiddle - plaza.Position) },
+            Plaza: new(plaza, CitySpot.Heading(plazaMiddle - plaza)),
             Park: new(park.Area.Center(CityPlan.KerbHeight), 0f))
         {
-            GunShopBuilding = gunShop.Building.Id,
-            GarageBuilding = garage.Building.Id,
+            GunShopBuilding = gunShopBuilding,
+            GarageBuilding = garageBuilding,
         };
     }
 

@@ -7,6 +7,9 @@ internal sealed partial class CityGenerator
 {
     private const float SmallestSide = 5f;
 
+    private int gunShopBuilding = -1;
+    private int garageBuilding = -1;
+
     private void RaiseBuildings()
     {
         foreach (var block in blocks.Where(b => b.Use == BlockUse.Buildings).ToList())
@@ -24,7 +27,28 @@ internal sealed partial class CityGenerator
                 }
             }
         }
+
+        gunShopBuilding = Settle(District.Market, CityPlan.GunShopNear, b => b.Shopfronts == Sides.None ? b with { Shopfronts = b.Frontage } : b);
+        garageBuilding = Settle(District.Docks, CityPlan.GarageNear, b => b.Doors == Sides.None ? b with { Doors = NearestSide(b, CityPlan.GarageNear) } : b);
     }
+
+    /// <summary>The district's street-facing building nearest a hint becomes a landmark: it is given what the landmark needs.</summary>
+    private int Settle(District district, Vector3 near, Func<Building, Building> fitOut)
+    {
+        var chosen = buildings.Where(b => b.District == district && b.Frontage != Sides.None)
+            .MinBy(b => Vector3.DistanceSquared(FacadeCentre(b.Footprint, NearestSide(b, near)), near));
+        if (chosen is null)
+        {
+            return -1;
+        }
+
+        buildings[chosen.Id] = fitOut(chosen);
+        return chosen.Id;
+    }
+
+    /// <summary>Of a building's street sides, the one whose middle is nearest a point.</summary>
+    private static Sides NearestSide(Building building, Vector3 point) =>
+        CompassSides.All.Where(s => building.Frontage.HasFlag(s)).MinBy(s => Vector3.DistanceSquared(FacadeCentre(building.Footprint, s), point));
 
     /// <summary>The lot's sides that face a street (not the alley).</summary>
     private static Sides StreetSides(CityBlock block, Slab slab)
@@ -110,7 +134,7 @@ internal sealed partial class CityGenerator
         var doors = random.NextSingle() < style.DoorChance ? FirstSide(streetSides) : Sides.None;
         var building = new Building(
             buildings.Count, block.Id, block.District, footprint, look, parts, roof,
-            Pick(random, style.RoofColours), shopfronts, Pick(random, CityPalette.Awnings), doors);
+            Pick(random, style.RoofColours), shopfronts, Pick(random, CityPalette.Awnings), doors, streetSides);
         buildings.Add(building);
         AddRoofDetails(building, random);
     }

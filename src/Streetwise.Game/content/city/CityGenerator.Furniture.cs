@@ -3,7 +3,7 @@ namespace Streetwise.Game;
 /// <summary>Street lights and trees along every kerb that faces a road, and parking bays at the kerb of quiet streets.</summary>
 internal sealed partial class CityGenerator
 {
-    private const float FurnitureStep = 15f;
+    private const float FurnitureStep = 18f;
     private const float KerbsideBayStep = 13f;
     private const float KerbsideBayInset = 1.3f;
 
@@ -33,12 +33,12 @@ internal sealed partial class CityGenerator
         }
     }
 
-    /// <summary>Along one side of a slab, where the road lies beyond the kerb: a light every other step, a tree between.</summary>
+    /// <summary>Along one side of a slab, where the road lies beyond the kerb: a light every other step (36 m apart), a tree between.</summary>
     private void LineKerb(GroundRect slab, Sides side, bool trees, Random random)
     {
-        var (start, along, length) = SideLine(slab, side, CityPlan.KerbHeight);
+        var (start, along, length) = slab.SideLine(side, CityPlan.KerbHeight);
         var outward = CompassSides.Outward(side);
-        var facing = Heading(outward);
+        var facing = CitySpot.Heading(outward);
         var step = 0;
         for (var s = CityPlan.CornerClearance; s <= length - CityPlan.CornerClearance; s += FurnitureStep, step++)
         {

@@ -72,7 +72,7 @@ internal sealed partial class CityGenerator
             var bench = middle + (corner * 5.5f);
             boxes.Add(new(bench with { Y = LotTop + 0.25f }, new(1.8f, 0.5f, 0.6f), CityPalette.Bench, SolidKind.Prop));
             var lamp = new Vector3(ring.CenterX + (corner.X * ((ring.Width * 0.5f) + 1.2f)), LotTop, ring.CenterZ + (corner.Z * ((ring.Depth * 0.5f) + 1.2f)));
-            props.Add(new(PropKind.StreetLight, lamp, Heading(middle - lamp), 1f));
+            props.Add(new(PropKind.StreetLight, lamp, CitySpot.Heading(middle - lamp), 1f));
         }
 
         PlantTrees(lot.Inset(1.5f), random, spot =>
@@ -142,9 +142,9 @@ internal sealed partial class CityGenerator
         var lamps = lot.Inset(2f);
         foreach (var side in CompassSides.All)
         {
-            var (start, along, length) = SideLine(lamps, side, LotTop);
+            var (start, along, length) = lamps.SideLine(side, LotTop);
             var lamp = start + (along * (length * 0.5f));
-            props.Add(new(PropKind.StreetLight, lamp, Heading(middle - lamp), 1f));
+            props.Add(new(PropKind.StreetLight, lamp, CitySpot.Heading(middle - lamp), 1f));
         }
 
         if (block.District == District.Market)
@@ -152,7 +152,8 @@ internal sealed partial class CityGenerator
             AddStalls(lot, random);
         }
 
-        var reach = Math.Min(lot.Width, lot.Depth) * 0.27f;
+        // Halfway between the benches round the fountain and the planted corners.
+        var reach = (Vector3.Distance(middle, new Vector3(corners.MinX, LotTop, corners.MinZ)) + 9f) * 0.5f;
         foreach (var quarter in new[] { new Vector3(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f) })
         {
             clearings.Add((middle + (Vector3.Normalize(quarter) * reach), block.District));
@@ -192,7 +193,7 @@ internal sealed partial class CityGenerator
             clearings.Add((At(length * 0.5f, aisle + (AisleWidth * 0.5f)), block.District));
             foreach (var (row, towardAisle) in new[] { (rowA, 1f), (rowB, -1f) })
             {
-                var facing = Heading(alongX ? new Vector3(0f, 0f, towardAisle) : new Vector3(towardAisle, 0f, 0f));
+                var facing = CitySpot.Heading(alongX ? new Vector3(0f, 0f, towardAisle) : new Vector3(towardAisle, 0f, 0f));
                 for (var b = 0; b <= bays; b++)
                 {
                     var a = start + (b * BayWidth);

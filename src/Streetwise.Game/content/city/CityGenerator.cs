@@ -127,15 +127,4 @@ internal sealed partial class CityGenerator
     private static float Between(Random random, float low, float high) => low + (random.NextSingle() * (high - low));
 
     private static T Pick<T>(Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
-
-    private static float Heading(Vector3 direction) => float.RadiansToDegrees(MathF.Atan2(direction.X, direction.Z));
-
-    /// <summary>A side's two ends (from west to east, or south to north) and its length.</summary>
-    private static (Vector3 Start, Vector3 Along, float Length) SideLine(GroundRect r, Sides side, float y) => side switch
-    {
-        Sides.North => (new(r.MinX, y, r.MaxZ), Vector3.UnitX, r.Width),
-        Sides.South => (new(r.MinX, y, r.MinZ), Vector3.UnitX, r.Width),
-        Sides.East => (new(r.MaxX, y, r.MinZ), Vector3.UnitZ, r.Depth),
-        _ => (new(r.MinX, y, r.MinZ), Vector3.UnitZ, r.Depth),
-    };
 }

@@ -97,9 +97,23 @@ public sealed partial class CityMeshes
                 w.Lights.Side(window, side, ground.Bottom + 0.45f, ground.Bottom + 2.6f, CityPalette.ShopLight);
             }
 
-            var awning = Beyond(Narrowed(ground.Footprint, side, 0.4f), side, 1.3f);
-            w.Structures.Box(new(awning.MinX, ground.Bottom + 2.85f, awning.MinZ), new(awning.MaxX, ground.Bottom + 3.1f, awning.MaxZ), building.AwningColour);
+            DrawAwning(w.Structures, Narrowed(ground.Footprint, side, 0.4f), side, ground.Bottom + 3.1f, building.AwningColour);
         }
+    }
+
+    /// <summary>A canvas sloping down from the wall over the pavement, with a short valance hanging from its edge.</summary>
+    private static void DrawAwning(MeshWriter writer, GroundRect wall, Sides side, float top, Color colour)
+    {
+        const float reach = 1.3f;
+        const float drop = 0.35f;
+        const float valance = 0.3f;
+        var outward = CompassSides.Outward(side);
+        var (start, along, length) = wall.SideLine(side, top);
+        var end = start + (along * length);
+        var lip = outward * reach;
+        var low = new Vector3(0f, drop, 0f);
+        writer.Quad(start, end, end + lip - low, start + lip - low, outward + (Vector3.UnitY * 2f), colour);
+        writer.Quad(start + lip - low, end + lip - low, end + lip - low - new Vector3(0f, valance, 0f), start + lip - low - new Vector3(0f, valance, 0f), outward, colour * 0.85f);
     }
 
     private static void DrawDoors(Building building, MeshWriter writer)

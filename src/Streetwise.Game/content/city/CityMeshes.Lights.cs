@@ -6,7 +6,7 @@ namespace Streetwise.Game;
 public sealed partial class CityMeshes
 {
     private const float PoolRadius = 5f;
-    private const int PoolSegments = 8;
+    private const int PoolSegments = 6;
 
     private void DrawLights()
     {

@@ -24,7 +24,6 @@ public static class CityPlan
     /// <summary>Walkers keep this far in from the kerb, clear of street lights and trees.</summary>
     public const float WalkingLine = 2.1f;
 
-    public const float StreetLightSpacing = 30f;
     public const float StreetLightInset = 0.5f;
     public const float StreetTreeInset = 1f;
 

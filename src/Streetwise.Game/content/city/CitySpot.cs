@@ -10,6 +10,6 @@ public readonly record struct CitySpot(Vector3 Position, float YawDegrees)
     /// <summary>The way the spot faces, on the ground.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    /// <summary>The heading that looks from <paramref name="from"/> towards <paramref name="to"/>.</summary>
-    public static float HeadingTo(Vector3 from, Vector3 to) => float.RadiansToDegrees(MathF.Atan2(to.X - from.X, to.Z - from.Z));
+    /// <summary>The compass heading of a direction on the ground.</summary>
+    public static float Heading(Vector3 direction) => float.RadiansToDegrees(MathF.Atan2(direction.X, direction.Z));
 }

@@ -64,6 +64,13 @@ public readonly record struct GroundRect(float MinX, float MinZ, float MaxX, flo
         _ => throw new ArgumentOutOfRangeException(nameof(side), side, "One side at a time."),
     };
 
+    /// <summary>One side as a line at height <paramref name="y"/>: its west or south end, the way it runs (+X or +Z), its length.</summary>
+    public (Vector3 Start, Vector3 Along, float Length) SideLine(Sides side, float y) => side switch
+    {
+        Sides.North or Sides.South => (new(MinX, y, EdgeAt(side)), Vector3.UnitX, Width),
+        _ => (new(EdgeAt(side), y, MinZ), Vector3.UnitZ, Depth),
+    };
+
     /// <summary>The strip along one side, <paramref name="depth"/> deep, inside the rectangle.</summary>
     public GroundRect Edge(Sides side, float depth) => side switch
     {

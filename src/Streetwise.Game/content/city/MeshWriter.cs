@@ -82,6 +82,8 @@ internal sealed class MeshWriter
     /// <summary>A box's top and four sides, and its underside only when asked (a lamp's arm is seen from below; a wall's foot never is).</summary>
     public void Box(Vector3 min, Vector3 max, Color colour, bool underside = false)
     {
+        // Room for the whole box first, so its faces never straddle two meshes.
+        Reserve(underside ? 24 : 20);
         var r = new GroundRect(min.X, min.Z, max.X, max.Z);
         Flat(r, max.Y, colour);
         Walls(r, min.Y, max.Y, colour);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Streetwise.Engine;
-using Streetwise.Game;
 
-namespace Streetwise.Bench.City;
+namespace Streetwise.Game;
 
-/// <summary>Camera placements over the city: a walker's view down a street in each district, and a view from high over its edge.</summary>
-internal static class CityViews
+/// <summary>
+/// Camera placements for judging the city's drawing load and looks: a view over a walker's shoulder
+/// down the streets from junctions in each district, and one from high over its south-west edge.
+/// </summary>
+public static class CityViews
 {
     public const float FieldOfView = 60f;
     public const float Aspect = 16f / 9f;
