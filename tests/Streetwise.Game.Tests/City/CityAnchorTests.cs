@@ -26,7 +26,7 @@ public sealed class CityAnchorTests
     {
         var a = City.Anchors(district);
         var all = a.PavementSpots.Concat(a.ParkingSpots).Concat(a.AlleyEnds).Concat(a.OpenGround).Concat(a.ShopFrontages).Select(s => s.Position).Concat(a.Intersections);
-        Assert.All(all, p => Assert.Equal(district, City.DistrictAt(p)));
+        Assert.All(all, p => Assert.True(CityLayout.Bounds.Contains(p) && City.DistrictAt(p) == district, $"{p} is not in {district} inside the wall"));
 
         Assert.All(a.Intersections, p => Assert.True(City.IsOnRoad(p)));
         Assert.All(a.PavementSpots, s =>

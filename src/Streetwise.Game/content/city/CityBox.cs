@@ -9,6 +9,4 @@ public readonly record struct CityBox(Vector3 Center, Vector3 Size, Color Colour
     public Vector3 Min => Center - (Size * 0.5f);
 
     public Vector3 Max => Center + (Size * 0.5f);
-
-    public GroundRect Footprint => GroundRect.Around(Center.X, Center.Z, Size.X * 0.5f, Size.Z * 0.5f);
 }

@@ -62,6 +62,12 @@ public sealed partial class CityMeshes
     /// </summary>
     public static CityMeshes Default => DefaultMeshes.Value;
 
+    /// <summary>
+    /// Starts making <see cref="Default"/> on a worker thread (it touches no engine state), so a menu
+    /// can hide the cost before "GamePlay" first asks for it; asking meanwhile waits for the same work.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() => DefaultMeshes.Value);
+
     public static CityMeshes Build(CityLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);

@@ -19,8 +19,6 @@ internal sealed class MeshWriter
     private readonly List<ushort> indices = [];
     private readonly List<Mesh> finished = [];
 
-    public bool IsEmpty => positions.Count == 0 && finished.Count == 0;
-
     /// <summary>A four-cornered face; the corners are turned round if need be so the face looks towards <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color colour, ReadOnlySpan<Vector2> corners = default)
     {
