@@ -71,7 +71,7 @@ internal sealed class GameLooks
 
     public Material Gunmetal { get; } = new(new Color(0.2f, 0.21f, 0.23f)) { Name = "Gunmetal" };
 
-    public Material KioskRed { get; } = new(new Color(0.7f, 0.14f, 0.12f)) { Name = "Kiosk red" };
+    public Material ShopRed { get; } = new(new Color(0.7f, 0.14f, 0.12f)) { Name = "Shop red" };
 
     public Material Awning { get; } = new(new Color(0.95f, 0.85f, 0.6f)) { Name = "Awning" };
 

@@ -65,7 +65,7 @@ internal sealed partial class GamePlayScene
         var hand = character.GetComponent<CharacterRig>()!.LowerArmR!;
         var go = Child(hand, name);
         go.Transform.LocalPosition = new Vector3(0f, -0.42f, 0.05f);
-        Draw(go, PropMeshes.Briefcase, looks.Leather);
+        Draw(go, LevelPropMeshes.Briefcase, looks.Leather);
         go.SetActive(active);
         return go;
     }

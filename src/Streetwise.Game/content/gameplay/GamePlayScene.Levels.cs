@@ -77,15 +77,15 @@ internal sealed partial class GamePlayScene
     {
         var money = Child(holder, name);
         money.Tag = "Money";
-        money.Transform.Position = at;
+        money.Transform.Position = OnGround(at);
         var notes = Child(money.Transform, "Notes");
         notes.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         notes.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
-        Draw(notes, PropMeshes.Notes, looks.Banknote);
+        Draw(notes, LevelPropMeshes.Notes, looks.Banknote);
         var glow = Child(money.Transform, "Glow");
         glow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         glow.Transform.LocalScale = new Vector3(0.45f, 1f, 0.45f);
-        Draw(glow, PropMeshes.GroundRing, looks.MarkerGlow);
+        Draw(glow, LevelPropMeshes.GroundRing, looks.MarkerGlow);
         var trigger = money.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 0.8f, 0f);
@@ -112,13 +112,13 @@ internal sealed partial class GamePlayScene
         ? Bike(holder, $"Bike L{level}", ride.Parked, "Bike")
         : Car(holder, $"Car L{level} #{i}", ride.Parked, looks.Paint(ride.Paint), "Player");
 
-    private GameObject Bike(Transform holder, string name, Spot spot, string tag)
+    private GameObject Bike(Transform holder, string name, CitySpot spot, string tag)
     {
         var bike = Child(holder, name);
         bike.Tag = tag;
-        bike.Transform.Position = spot.Position;
+        bike.Transform.Position = OnGround(spot.Position);
         bike.Transform.Rotation = spot.Rotation;
-        Draw(bike, PropMeshes.Bike, looks.Paint(0)).CastShadow = true;
+        Draw(bike, LevelPropMeshes.Bike, looks.Paint(0)).CastShadow = true;
         var body = bike.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 0.6f, 0f);
         body.Size = new Vector3(0.5f, 1.2f, 2f);
@@ -127,6 +127,6 @@ internal sealed partial class GamePlayScene
     }
 
     /// <summary>Where a level's minimap item stands: its marker, else its vehicle marker, else its main enemy, else the hero's start.</summary>
-    private static Spot GoalOf(LevelSheet sheet) =>
+    private static CitySpot GoalOf(LevelSheet sheet) =>
         sheet.Marker ?? sheet.CarMarker ?? sheet.Enemy?.Spot ?? sheet.PlayerStart;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetwise.Engine;
 
 namespace Streetwise.Game;
@@ -29,7 +30,7 @@ internal sealed partial class GamePlayScene
 
     private void Make()
     {
-        StandInGround.Build();
+        CityBuilder.Build();
         hud.Build(Group("Interface"));
         panels.Build(Group("Panels"), looks);
         var heroes = BuildHeroes(Group("Heroes"));
@@ -85,15 +86,18 @@ internal sealed partial class GamePlayScene
         ui.CamLength = LevelSheets.LaterEndingSeconds;
     }
 
+    /// <summary>The point on the city's walked-on surface below <paramref name="point"/>: the kerb's height on pavements, zero on roads.</summary>
+    public static Vector3 OnGround(Vector3 point) => point with { Y = CityLayout.Default.GroundHeightAt(point) };
+
     /// <summary>An empty top-level object that keeps the scene's outline tidy.</summary>
     private static Transform Group(string name) => new GameObject(name).Transform;
 
     /// <summary>An empty object marking a placement, as the editor leaves them.</summary>
-    private static Transform Placement(Transform parent, string name, Spot spot)
+    private static Transform Placement(Transform parent, string name, CitySpot spot)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.Position = spot.Position;
+        go.Transform.Position = OnGround(spot.Position);
         go.Transform.Rotation = spot.Rotation;
         return go.Transform;
     }

@@ -17,7 +17,7 @@ internal sealed class PeopleBuilder(GameLooks looks)
     {
         var go = new GameObject(person.Name) { Tag = TagOf(person.Role), Layer = LayerOf(person.Role) };
         go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.Position = person.Spot.Position;
+        go.Transform.Position = GamePlayScene.OnGround(person.Spot.Position);
         go.Transform.Rotation = person.Spot.Rotation;
         Dress(go, LookOf(person), person.Pose);
         var body = go.AddComponent<CapsuleCollider>();

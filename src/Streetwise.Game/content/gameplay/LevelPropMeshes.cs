@@ -8,7 +8,7 @@ namespace Streetwise.Game;
 /// colours, so a prop draws in one call in its material's colour (a car's paint, a note's green).
 /// Made once per process: the shapes never change.
 /// </summary>
-internal static class PropMeshes
+internal static class LevelPropMeshes
 {
     private static readonly Color Dark = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Window = new(0.32f, 0.4f, 0.48f);
@@ -21,7 +21,7 @@ internal static class PropMeshes
     private static readonly Lazy<Mesh> LazyNotes = new(BuildNotes);
     private static readonly Lazy<Mesh> LazyBeam = new(() => MeshBuilder.Cylinder(1.1f, 1f, 20));
     private static readonly Lazy<Mesh> LazyRing = new(() => MeshBuilder.Disc(2f, 32));
-    private static readonly Lazy<Mesh> LazyKiosk = new(BuildKiosk);
+    private static readonly Lazy<Mesh> LazyShopFront = new(BuildShopFront);
     private static readonly Lazy<Mesh> LazyPhoneBox = new(BuildPhoneBox);
     private static readonly Lazy<Mesh> LazyCase = new(() => MeshBuilder.Box(new Vector3(0.1f, 0.34f, 0.46f)));
     private static readonly Lazy<Mesh> LazyLauncher = new(BuildLauncher);
@@ -39,7 +39,7 @@ internal static class PropMeshes
 
     public static Mesh GroundRing => LazyRing.Value;
 
-    public static Mesh Kiosk => LazyKiosk.Value;
+    public static Mesh ShopFront => LazyShopFront.Value;
 
     public static Mesh PhoneBox => LazyPhoneBox.Value;
 
@@ -92,15 +92,17 @@ internal static class PropMeshes
         return b.BuildSingle("Banknotes");
     }
 
-    private static Mesh BuildKiosk()
+    /// <summary>A shop front's dressing, facing +Z with the shop's wall 0.8 m behind: counter, awning, lit sign.</summary>
+    private static Mesh BuildShopFront()
     {
         var b = new MeshBuilder();
-        Box(b, new(2.8f, 2.5f, 2.2f), new(0f, 1.25f, 0f), Color.White);
-        Box(b, new(2.2f, 0.9f, 0.06f), new(0f, 1.55f, -1.11f), Window);
-        Box(b, new(2.9f, 0.12f, 0.7f), new(0f, 1.02f, -1.3f), Dark);
-        Box(b, new(3.1f, 0.1f, 1.3f), new(0f, 2.55f, -0.75f), new(0.95f, 0.85f, 0.6f));
-        Box(b, new(2.0f, 0.5f, 0.08f), new(0f, 2.95f, -1.1f), new(1.6f, 1.5f, 1.2f));
-        return b.BuildSingle("Gun kiosk");
+        Box(b, new(2.4f, 1.0f, 0.55f), new(0f, 0.5f, -0.5f), Color.White);
+        Box(b, new(2.5f, 0.08f, 0.65f), new(0f, 1.04f, -0.48f), Dark);
+        Box(b, new(0.5f, 0.12f, 0.18f), new(-0.5f, 1.14f, -0.45f), Dark);
+        Box(b, new(3.0f, 0.08f, 1.5f), new(0f, 2.75f, -0.05f), new(0.95f, 0.85f, 0.6f));
+        Box(b, new(2.8f, 0.7f, 0.12f), new(0f, 3.4f, -0.72f), new(1f, 0.9f, 0.35f));
+        Box(b, new(2.2f, 0.16f, 0.05f), new(0f, 3.4f, -0.64f), Dark);
+        return b.BuildSingle("Gun shop front");
     }
 
     private static Mesh BuildPhoneBox()
