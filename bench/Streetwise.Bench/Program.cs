@@ -10,7 +10,10 @@ internal static class Program
         ["nav"] = Simple(Navigation.NavGridBench.Run),
         ["walkers"] = Simple(Navigation.NavAgentBench.Run),
         ["render"] = Render.RenderBenchmark.Run,
+<<<<<<< HEAD
         ["physics"] = Simple(PhysicsStepBench.Run),
+=======
+>>>>>>> nav
     };
 
     private static int Main(string[] args)

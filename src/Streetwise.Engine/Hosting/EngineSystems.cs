@@ -1,6 +1,9 @@
 namespace Streetwise.Engine;
 
-/// <summary>The registered subsystems, each called in its phase of the frame in registration order.</summary>
+/// <summary>
+/// The registered subsystems, each called in its phase of the frame in registration order. Walked by
+/// index, so a subsystem that registers during a phase (from a static constructor) joins safely.
+/// </summary>
 public static class EngineSystems
 {
     private static readonly List<EngineSubsystem> All = [];
@@ -17,41 +20,41 @@ public static class EngineSystems
 
     internal static void FixedStep(float dt)
     {
-        foreach (var s in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            s.FixedStep(dt);
+            All[i].FixedStep(dt);
         }
     }
 
     internal static void AfterUpdate()
     {
-        foreach (var s in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            s.AfterUpdate();
+            All[i].AfterUpdate();
         }
     }
 
     internal static void BeforeRender()
     {
-        foreach (var s in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            s.BeforeRender();
+            All[i].BeforeRender();
         }
     }
 
     internal static void EndOfFrame()
     {
-        foreach (var s in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            s.EndOfFrame();
+            All[i].EndOfFrame();
         }
     }
 
     internal static void Reset()
     {
-        foreach (var s in All)
+        for (var i = 0; i < All.Count; i++)
         {
-            s.Reset();
+            All[i].Reset();
         }
     }
 }
