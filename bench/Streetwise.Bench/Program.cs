@@ -10,10 +10,9 @@ internal static class Program
         ["nav"] = Simple(Navigation.NavGridBench.Run),
         ["walkers"] = Simple(Navigation.NavAgentBench.Run),
         ["render"] = Render.RenderBenchmark.Run,
-<<<<<<< HEAD
         ["physics"] = Simple(PhysicsStepBench.Run),
-=======
->>>>>>> nav
+        ["city"] = Simple(City.CityBench.Run),
+        ["city-shots"] = City.CityShots.Run,
     };
 
     private static int Main(string[] args)
