@@ -248,7 +248,7 @@ public static class MapBaker
             else
             {
                 cover[i] = Cover.Ground;
-                colours[i] = colour * palette.GroundBrightness;
+                colours[i] = colour;
             }
         }
 

@@ -27,8 +27,8 @@ public sealed class MapBakeTests
         var colour = street.Minimap.Map!.ColorAt(new Vector3(x, 0f, z), palette);
         var expected = surface switch
         {
-            Surface.Road => MinimapFixture.RoadColour * palette.GroundBrightness,
-            Surface.Grass => MinimapFixture.GrassColour * palette.GroundBrightness,
+            Surface.Road => MinimapFixture.RoadColour,
+            Surface.Grass => MinimapFixture.GrassColour,
             _ => palette.Building,
         };
         Assert.True(ColourComparer.Near(colour, expected, 0.05f), $"{surface} at ({x}, {z}) is {colour}, expected {expected}");
@@ -68,7 +68,7 @@ public sealed class MapBakeTests
 
         var palette = street.Minimap.BakeSettings.Palette;
         var colour = street.Minimap.Map!.ColorAt(new Vector3(0f, 0f, -20f), palette);
-        Assert.True(ColourComparer.Near(colour, MinimapFixture.RoadColour * palette.GroundBrightness, 0.05f), $"the road under the bus is {colour}");
+        Assert.True(ColourComparer.Near(colour, MinimapFixture.RoadColour, 0.05f), $"the road under the bus is {colour}");
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class MapBakeTests
         street.Rig.Camera.Camera!.CullingMask = 1;
         street.Step();
         Assert.Equal(1, street.Minimap.Map!.LayerMask);
-        Assert.True(ColourComparer.Near(street.Minimap.Map.ColorAt(crane, palette), MinimapFixture.GrassColour * palette.GroundBrightness, 0.05f));
+        Assert.True(ColourComparer.Near(street.Minimap.Map.ColorAt(crane, palette), MinimapFixture.GrassColour, 0.05f));
     }
 
     [Fact]
