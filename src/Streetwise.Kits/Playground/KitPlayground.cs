@@ -5,8 +5,8 @@ namespace Streetwise.Kits;
 
 /// <summary>
 /// The kit playground: four blocks inside a ring road on a grass plain, with a park and pond,
-/// walkers on the pavements, a target dummy, gangsters, cash, a marker and the gun shop's sign, and
-/// the minimap in the corner, to try each kit by hand.
+/// walkers on the pavements, the shooter hero with every gun, a target dummy that stands up again,
+/// gangsters, cash, a marker, the gun shop's sign and the minimap in the corner, to try each kit by hand.
 /// </summary>
 public static class KitPlayground
 {
@@ -56,7 +56,13 @@ public static class KitPlayground
         [new(10f, 0f, 10f), new(70f, 0f, 10f), new(70f, 0f, 70f), new(10f, 0f, 70f)],
     ];
 
-    private static readonly Color[] WalkerShirts = [new(0.2f, 0.36f, 0.62f), new(0.72f, 0.62f, 0.2f), new(0.3f, 0.55f, 0.4f), new(0.8f, 0.8f, 0.78f)];
+    private static readonly CharacterLook[] WalkerLooks =
+    [
+        new(new(0.2f, 0.36f, 0.62f), new(0.9f, 0.9f, 0.86f), new(0.2f, 0.36f, 0.62f), new(0.86f, 0.66f, 0.5f), new(0.3f, 0.2f, 0.1f), new(0.2f, 0.14f, 0.1f)),
+        new(new(0.72f, 0.62f, 0.2f), new(0.3f, 0.3f, 0.32f), new(0.72f, 0.62f, 0.2f), new(0.55f, 0.38f, 0.26f), new(0.08f, 0.06f, 0.05f), new(0.1f, 0.1f, 0.1f)),
+        new(new(0.3f, 0.5f, 0.36f), new(0.85f, 0.82f, 0.7f), new(0.3f, 0.5f, 0.36f), new(0.9f, 0.74f, 0.6f), new(0.7f, 0.5f, 0.2f), new(0.35f, 0.2f, 0.12f)),
+        new(new(0.6f, 0.22f, 0.3f), new(0.95f, 0.95f, 0.95f), new(0.6f, 0.22f, 0.3f), new(0.7f, 0.5f, 0.36f), new(0.15f, 0.1f, 0.08f), new(0.08f, 0.08f, 0.08f)),
+    ];
 
     private static readonly Vector3 HeroStart = new(3f, 0f, -34f);
     private static readonly Vector3 DummyAt = new(-12f, 0f, -16f);
@@ -65,15 +71,18 @@ public static class KitPlayground
     private static readonly Vector3 MarkerAt = new(40f, 0f, 58f);
     private static readonly Vector3 ShopSignAt = new(-47.5f, 0f, 22f);
 
-    /// <summary>The scene builder.</summary>
-    public static void Build()
+    /// <summary>The scene builder, silent: content that has the game's sounds passes them to the other overload.</summary>
+    public static void Build() => Build(ShooterSounds.Silent);
+
+    public static void Build(ShooterSounds sounds)
     {
+        ArgumentNullException.ThrowIfNull(sounds);
         var footprints = BuildStreets();
         NavMesh.Bake(new NavGridSettings { Min = new(-Ring - 8f, -Ring - 8f), Max = new(Ring + 8f, Ring + 8f), CellSize = 0.5f }, footprints);
         BuildPeople();
         BuildPickups();
-        var spectator = Spectator();
-        MinimapBuilder.Build(spectator);
+        var hero = BuildHero(sounds);
+        MinimapBuilder.Build(hero.Player);
     }
 
     private static List<NavFootprint> BuildStreets()
@@ -111,42 +120,59 @@ public static class KitPlayground
     {
         for (var i = 0; i < WalkerLoops.Length; i++)
         {
-            Walker($"Walker {i + 1}", WalkerLoops[i], WalkerShirts[i % WalkerShirts.Length]);
+            Walker($"Walker {i + 1}", WalkerLoops[i], WalkerLooks[i % WalkerLooks.Length]);
         }
 
-        var dummy = Figure("Target dummy", DummyAt, 180f, new Color(0.85f, 0.5f, 0.12f), "Enemy");
-        dummy.AddComponent<MinimapItem>().Kind = MinimapIconKind.Boss;
+        var dummy = KitCharacter("Target dummy", DummyAt, HeroStart, CharacterLook.Rival, 300f, MinimapIconKind.Boss);
+        var practice = dummy.GameObject.AddComponent<TargetDummy>();
+        practice.Health = dummy;
         foreach (var at in Gangsters)
         {
-            var gangster = Figure("Gangster", at, 0f, new Color(0.55f, 0.1f, 0.1f), "Enemy");
-            gangster.AddComponent<MinimapItem>().Kind = MinimapIconKind.Enemy;
+            KitCharacter("Gangster", at, DummyAt, CharacterLook.Thug, 100f, MinimapIconKind.Enemy);
         }
     }
 
-    private static void Walker(string name, Vector3[] loop, Color shirt)
+    /// <summary>A kit character tagged and layered as an enemy, turned to face a point, with its icon.</summary>
+    private static HealthController KitCharacter(string name, Vector3 at, Vector3 facing, CharacterLook look, float health, MinimapIconKind icon)
     {
-        var walker = Figure(name, loop[0], 0f, shirt, "Untagged");
+        var character = KitCharacterBuilder.Build(name, look, health);
+        var go = character.GameObject;
+        go.Tag = "Enemy";
+        go.Layer = Math.Max(Layers.Default, Layers.NameToLayer("Enemy"));
+        var towards = facing - at;
+        go.Transform.SetPositionAndRotation(at, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(towards.X, towards.Z), 0f, 0f));
+        go.AddComponent<MinimapItem>().Kind = icon;
+        return character;
+    }
+
+    private static void Walker(string name, Vector3[] loop, CharacterLook look)
+    {
+        var walker = new GameObject(name);
+        walker.Transform.Position = loop[0];
+        var model = CharacterModelBuilder.Build(name + "Model", walker.Transform, look);
+        var body = walker.AddComponent<CapsuleCollider>();
+        (body.Center, body.Radius, body.Height) = (new Vector3(0f, 0.9f, 0f), 0.3f, 1.8f);
         var agent = walker.AddComponent<NavMeshAgent>();
         agent.Speed = 1.5f;
         var animator = walker.AddComponent<Animator>();
         animator.Controller = WaypointWalker.Controller;
-        animator.Rig = walker.GetComponent<CharacterRig>();
+        animator.Rig = model.Rig;
         var steps = walker.AddComponent<WaypointWalker>();
         (steps.Waypoints, steps.Agent, steps.Animator) = (loop, agent, animator);
     }
 
-    /// <summary>A standing humanoid with a body collider, on the named layer when the scene defines it.</summary>
-    private static GameObject Figure(string name, Vector3 at, float heading, Color shirt, string tag)
+    /// <summary>The shooter hero at the start, carrying every gun, standing up there again after a knock-out.</summary>
+    private static ShooterHero BuildHero(ShooterSounds sounds)
     {
-        var layer = Layers.NameToLayer(tag);
-        var figure = new GameObject(name) { Tag = tag, Layer = layer >= 0 ? layer : Layers.Default };
-        figure.Transform.Position = at;
-        figure.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(heading), 0f, 0f);
-        var look = new HumanoidLook(new Material(new Color(0.86f, 0.66f, 0.5f)), new Material(shirt), new Material(new Color(0.2f, 0.22f, 0.28f)));
-        RigBuilder.BuildHumanoid(figure, look);
-        var body = figure.AddComponent<CapsuleCollider>();
-        (body.Center, body.Radius, body.Height) = (new Vector3(0f, 0.9f, 0f), 0.3f, 1.8f);
-        return figure;
+        var start = new GameObject("PlayerPos");
+        start.Transform.Position = HeroStart;
+        var hero = ShooterHeroBuilder.Build(HeroVariant.Shooter, CharacterLook.Hero, sounds);
+        hero.Player.Transform.Position = HeroStart;
+        hero.Knockout.StartPlacement = start.Transform;
+        var armoury = hero.Player.AddComponent<StartingWeapons>();
+        armoury.Items = hero.Items;
+        armoury.Weapons = [ShooterItems.Handgun(sounds), ShooterItems.Shotgun(sounds), ShooterItems.RocketLauncher(sounds)];
+        return hero;
     }
 
     private static void BuildPickups()
@@ -171,15 +197,5 @@ public static class KitPlayground
         var renderer = prop.AddComponent<MeshRenderer>();
         (renderer.Mesh, renderer.Material) = (mesh, material);
         return prop;
-    }
-
-    private static GameObject Spectator()
-    {
-        var camera = new GameObject("Spectator") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = HeroStart + new Vector3(0f, 9f, -14f);
-        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, float.DegreesToRadians(18f), 0f);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<PlaygroundSpectator>();
-        return camera;
     }
 }
