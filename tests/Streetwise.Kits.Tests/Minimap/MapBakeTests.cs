@@ -87,6 +87,35 @@ public sealed class MapBakeTests
     }
 
     [Fact]
+    public void ACullingMaskThatLeavesOnlyCharactersOutKeepsTheBakedMap()
+    {
+        using var street = MinimapFixture.Start(f => f.Hero.Layer = 8);
+        street.Step();
+        var texture = street.Minimap.Map!.Texture;
+
+        street.Rig.Camera.Camera!.CullingMask = 1;
+        street.Step();
+        Assert.Equal(1, street.Minimap.Map!.LayerMask);
+        Assert.Same(texture, street.Minimap.Map.Texture);
+    }
+
+    [Fact]
+    public void GlassAndStreetFurnitureAreLeftOffTheMap()
+    {
+        using var street = MinimapFixture.Start(_ =>
+        {
+            MinimapFixture.Solid("Bollard", new Vector3(0f, 2.5f, -30f), new Vector3(0.9f, 5f, 0.9f), Color.Yellow);
+            MinimapFixture.Solid("Canopy", new Vector3(0f, 4f, -50f), new Vector3(6f, 0.2f, 6f), Color.Yellow).GetComponent<MeshRenderer>()!.Material!.Transparent = true;
+        });
+        street.Step();
+
+        var map = street.Minimap.Map!;
+        var palette = street.Minimap.BakeSettings.Palette;
+        Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -30f), palette), ColourComparer.Instance);
+        Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -50f), palette), ColourComparer.Instance);
+    }
+
+    [Fact]
     public void TheMinimapCameraNeverDrawsButFollowsTheTargetFromAbove()
     {
         using var street = MinimapFixture.Start(f => f.Hero.Transform.Position = new Vector3(10f, 0f, 20f));
