@@ -56,7 +56,7 @@ internal static class LevelSelectionScene
         look.Number = MenuUi.Label("Number", t, number, MenuUi.Centre, new Vector2(0f, -12f), new Vector2(170f, 80f), 60, MenuPalette.Text, bold: true);
         look.Lock = MenuUi.Box("Lock", t, MenuUi.Centre, new Vector2(0f, -12f), new Vector2(58f, 58f), MenuPalette.Amber, MenuSprites.Shared.Lock).GameObject;
         look.Lock.GetComponent<Image>()!.RaycastTarget = false;
-        (look.OpenFace, look.LockedFace, look.OpenNumber, look.LockedNumber) = (MenuPalette.SlateLight, MenuPalette.Locked, MenuPalette.Text, MenuPalette.LockedText.WithAlpha(0.35f));
+        (look.OpenFace, look.LockedFace, look.OpenNumber, look.LockedNumber) = (MenuPalette.SlateLight, MenuPalette.Locked, MenuPalette.Text, Color.Clear);
         return button;
     }
 

@@ -10,9 +10,9 @@ internal static class LoadingScene
     [
         "Money left on the street is yours: walk over it.",
         "Press F by a car to get in, and again to get out.",
-        "G throws a grenade; the count is at the bottom of the screen.",
+        "G throws a grenade, when the job gives you any.",
         "Out of time? A short video buys you a hundred more seconds.",
-        "Guns bought in the store are waiting for you in every level.",
+        "Guns you buy in the store go with you into the jobs.",
     ];
 
     public static void Build()

@@ -15,7 +15,8 @@ internal static partial class MainMenuScene
         "the DejaVu changes are in the public domain). The full licence ships in assets/fonts/LICENSE-DejaVu.txt.";
 
     private static readonly Vector2 PanelButton = new(200f, 56f);
-    private static readonly Vector2 SwitchFace = new(120f, 54f);
+    // Wider than the face itself, which keeps its shape in the middle, so the key hint sits clear of it.
+    private static readonly Vector2 SwitchFace = new(180f, 58f);
 
     private static void BuildSettingPanel(MainMenuHandler menu, Transform c)
     {
@@ -38,8 +39,8 @@ internal static partial class MainMenuScene
     {
         var row = MenuUi.Box(name, body, MenuUi.Centre, offset, new Vector2(470f, 76f), MenuPalette.Slate.WithAlpha(0.55f), MenuSprites.Shared.Rounded).Transform;
         MenuUi.Label("Name", row, words, MenuUi.Left, new Vector2(24f, 0f), new Vector2(280f, 40f), 22, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        var face = MenuUi.Element("Switch", row, MenuUi.Right, new Vector2(-20f, 0f), SwitchFace);
-        MenuUi.Paint(face, Color.White, MenuSprites.Shared.SwitchOn);
+        var face = MenuUi.Element("Switch", row, MenuUi.Right, new Vector2(-8f, 0f), SwitchFace);
+        MenuUi.Paint(face, Color.White, MenuSprites.Shared.SwitchOn).PreserveAspect = true;
         var button = face.AddComponent<Button>();
         (button.Key, button.KeyHint) = (key, hint);
         button.OnClick.AddListener(press);
@@ -100,16 +101,16 @@ internal static partial class MainMenuScene
         var root = MenuUi.PanelRoot("ExitPanel", c);
         var exit = root.AddComponent<ExitHandeler>();
         var hider = root.AddComponent<PanelHider>();
-        var body = MenuUi.Frame("Frame", root.Transform, new Vector2(580f, 300f), "QUIT THE GAME?").Transform;
+        var body = MenuUi.Frame("Frame", root.Transform, new Vector2(660f, 300f), "QUIT THE GAME?").Transform;
         MenuUi.Label("Question", body, "Leave the streets for now? Your cash and progress are kept.", MenuUi.Centre, new Vector2(0f, 8f), new Vector2(500f, 70f), 20, MenuPalette.Text);
         Action close = () =>
         {
             exit.CloseExitPanel();
             hider.HideAfterClosing();
         };
-        exit.NoBtn = MenuUi.Button("NoBtn", body, "NO", MenuUi.Bottom, new Vector2(-120f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.N, "N", close).GameObject;
-        exit.YesBtn = MenuUi.Button("YesBtn", body, "YES, QUIT", MenuUi.Bottom, new Vector2(120f, 26f), PanelButton, ButtonLook.Danger, KeyCode.Return, "Enter", menu.exit).GameObject;
-        exit.BackBtnExit = MenuUi.Button("BackBtnExit", body, "×", MenuUi.TopRight, new Vector2(-10f, -8f), new Vector2(48f, 48f), ButtonLook.Small with { FontSize = 28 }, KeyCode.Escape, "Esc", close).GameObject;
+        exit.BackBtnExit = MenuUi.Button("BackBtnExit", body, "BACK", MenuUi.Bottom, new Vector2(-210f, 26f), new Vector2(180f, 56f), ButtonLook.Secondary, KeyCode.Escape, "Esc", close).GameObject;
+        exit.NoBtn = MenuUi.Button("NoBtn", body, "NO", MenuUi.Bottom, new Vector2(0f, 26f), new Vector2(180f, 56f), ButtonLook.Secondary, KeyCode.N, "N", close).GameObject;
+        exit.YesBtn = MenuUi.Button("YesBtn", body, "YES, QUIT", MenuUi.Bottom, new Vector2(210f, 26f), new Vector2(180f, 56f), ButtonLook.Danger, KeyCode.Return, "Enter", menu.exit).GameObject;
         foreach (var button in new[] { exit.NoBtn, exit.YesBtn, exit.BackBtnExit })
         {
             button.Transform.LocalScale = Vector3.Zero;

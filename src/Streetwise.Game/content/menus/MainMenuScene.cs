@@ -24,10 +24,13 @@ internal static partial class MainMenuScene
         var main = MenuUi.NewCanvas("MainCanvas");
         menu.MainCanvas = main.GameObject;
         var quit = BuildScreen(menu, main.Transform);
-        BuildSettingPanel(menu, main.Transform);
-        BuildInfoPanel(menu, main.Transform);
-        BuildNamePanel(menu, main.Transform);
-        BuildExitPanel(menu, main.Transform, quit);
+
+        // The panels have a canvas of their own above the menu's, so nothing of the menu (its key hints included) shows through.
+        var panels = MenuUi.NewCanvas("PanelCanvas", sortingOrder: 2).Transform;
+        BuildSettingPanel(menu, panels);
+        BuildInfoPanel(menu, panels);
+        BuildNamePanel(menu, panels);
+        BuildExitPanel(menu, panels, quit);
 
         var store = MenuUi.NewCanvas("StoreCanvas", sortingOrder: 1);
         menu.StorePannelCanvas = store.GameObject;
@@ -58,11 +61,11 @@ internal static partial class MainMenuScene
     {
         var card = MenuUi.Box("PlayerCard", c, MenuUi.TopLeft, new Vector2(28f, -28f), CardSize, MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Label("Caption", card, "PLAYER", MenuUi.TopLeft, new Vector2(20f, -10f), new Vector2(200f, 24f), 14, MenuPalette.Amber, TextAnchor.MiddleLeft, bold: true);
-        menu.NameText = MenuUi.Label("NameText", card, "", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(220f, 44f), 26, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
+        menu.NameText = MenuUi.Label("NameText", card, "", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(200f, 44f), 26, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
         var hint = MenuUi.Label("NoName", card, "no name yet", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(220f, 44f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
         var watch = card.GameObject.AddComponent<EmptyTextHint>();
         (watch.Watched, watch.Hint) = (menu.NameText, hint.GameObject);
-        MenuUi.Button("NameButton", card, "RENAME", MenuUi.Right, new Vector2(-14f, -4f), new Vector2(104f, 46f), ButtonLook.Small, KeyCode.N, "N", menu.OnNameBtnClick, () => FocusNameField(menu));
+        MenuUi.Button("NameButton", card, "RENAME", MenuUi.Right, new Vector2(-14f, -4f), new Vector2(132f, 46f), ButtonLook.Small, KeyCode.N, "N", menu.OnNameBtnClick, () => FocusNameField(menu));
     }
 
     private static void BuildCashCard(MainMenuHandler menu, Transform c)

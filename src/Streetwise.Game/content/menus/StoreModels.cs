@@ -18,31 +18,34 @@ internal static class StoreModels
     private static readonly Color Olive = Color.FromBytes(84, 98, 58);
     private static readonly Color Warhead = Color.FromBytes(150, 58, 40);
 
+    // A little light of their own, so the side turned from the low dusk sun still reads.
+    private static readonly Color Lift = new(0.1f, 0.1f, 0.12f);
+
     private static readonly Lazy<Mesh[]> GunMeshes = new(() => [HandGun(), ShotGun(), RocketLauncher()]);
 
     /// <summary>The gun models in display order, hidden until the store shows one, and the picture of their stage.</summary>
     public static (GameObject[] Guns, RenderTexture View) BuildGuns()
     {
         var meshes = GunMeshes.Value;
-        var material = new Material(Color.White) { Name = "Gun" };
+        var material = new Material(Color.White) { Name = "Gun", Emission = Lift };
         var guns = new GameObject[meshes.Length];
         for (var i = 0; i < meshes.Length; i++)
         {
             guns[i] = Model(meshes[i].Name, GunStage, material, meshes[i]);
         }
 
-        Pedestal(GunStage + new Vector3(0f, -0.62f, 0f));
-        return (guns, StageCamera("GunCamera", GunStage + new Vector3(0f, 0.55f, -3.4f), GunStage, 640, 400));
+        Pedestal(GunStage + new Vector3(0f, -0.7f, 0f));
+        return (guns, StageCamera("GunCamera", GunStage + new Vector3(0f, 0.9f, -4.6f), GunStage + new Vector3(0f, -0.1f, 0f), 640, 400));
     }
 
     /// <summary>The suit models (green, grey) in display order and the picture of their stage.</summary>
     public static (GameObject[] Suits, RenderTexture View) BuildSuits()
     {
-        var skin = new Material(Color.FromBytes(214, 168, 132)) { Name = "Skin" };
+        var skin = new Material(Color.FromBytes(214, 168, 132)) { Name = "Skin", Emission = Lift };
         var looks = new[]
         {
-            new HumanoidLook(skin, new Material(Color.FromBytes(52, 118, 70)) { Name = "GreenSuit" }, new Material(Color.FromBytes(30, 58, 38)) { Name = "GreenTrousers" }),
-            new HumanoidLook(skin, new Material(Color.FromBytes(128, 132, 140)) { Name = "GreySuit" }, new Material(Color.FromBytes(58, 60, 66)) { Name = "GreyTrousers" }),
+            new HumanoidLook(skin, Cloth("GreenSuit", 52, 118, 70), Cloth("GreenTrousers", 30, 58, 38)),
+            new HumanoidLook(skin, Cloth("GreySuit", 128, 132, 140), Cloth("GreyTrousers", 58, 60, 66)),
         };
         var suits = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -57,8 +60,10 @@ internal static class StoreModels
         }
 
         Pedestal(SuitStage);
-        return (suits, StageCamera("SuitCamera", SuitStage + new Vector3(0f, 1.15f, -3.6f), SuitStage + new Vector3(0f, 0.92f, 0f), 400, 400));
+        return (suits, StageCamera("SuitCamera", SuitStage + new Vector3(0f, 1.3f, -5.6f), SuitStage + new Vector3(0f, 0.9f, 0f), 640, 400));
     }
+
+    private static Material Cloth(string name, byte r, byte g, byte b) => new(Color.FromBytes(r, g, b)) { Name = name, Emission = Lift };
 
     private static GameObject Model(string name, Vector3 at, Material material, Mesh mesh)
     {
@@ -78,8 +83,8 @@ internal static class StoreModels
         pedestal.Transform.Position = at;
         var renderer = pedestal.AddComponent<MeshRenderer>();
         renderer.Mesh = new MeshBuilder()
-            .Append(MeshBuilder.Cylinder(1.1f, 0.12f, 32), Matrix4x4.CreateTranslation(0f, -0.06f, 0f), Color.FromBytes(44, 48, 62))
-            .Append(MeshBuilder.Cylinder(1.14f, 0.03f, 32), Matrix4x4.CreateTranslation(0f, -0.005f, 0f), Color.FromBytes(255, 176, 46))
+            .Append(MeshBuilder.Cylinder(1f, 0.12f, 40), Matrix4x4.CreateTranslation(0f, -0.06f, 0f), Color.FromBytes(44, 48, 62))
+            .Append(MeshBuilder.Cylinder(1.05f, 0.1f, 40), Matrix4x4.CreateTranslation(0f, -0.08f, 0f), Color.FromBytes(255, 176, 46))
             .BuildSingle("Pedestal");
         renderer.Material = new Material(Color.White) { Name = "Pedestal" };
     }
