@@ -15,5 +15,8 @@ public static class GameScenes
 
     public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
         .Add(FirstLoading, FirstLoadingScene.Build)
+        .Add(MainMenu, MainMenuScene.Build)
+        .Add(LevelSelection, LevelSelectionScene.Build)
+        .Add(Loading, LoadingScene.Build)
         .Add(GamePlay, GamePlayScene.Build);
 }
