@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -9,7 +10,7 @@ internal sealed partial class GamePlayScene
     private void BuildStory(Transform group)
     {
         handler.GunShop = GunShopFront(group);
-        handler.L3_CutCamDummyCar = Car(group, "L3_CutCamDummyCar", LevelSheets.Level3IntroCar, looks.Paint(2), tag: "Untagged");
+        handler.L3_CutCamDummyCar = Parked(group, "L3_CutCamDummyCar", new Ride(IsBike: false, LevelSheets.Level3IntroCar, Paint: 3), "Untagged");
         handler.L8_BombGuy = people.Build(new Person("L8_BombGuy", Role.Extra, LevelSheets.BombDealer, Pose: Pose.Wave), group, active: false);
         handler.bossPhone = BossOnThePhone(group);
         BuildSwap(group);
@@ -32,6 +33,7 @@ internal sealed partial class GamePlayScene
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1f, 0.6f);
         trigger.Size = new Vector3(2.6f, 2f, 1.4f);
+        shop.AddComponent<MinimapItem>().Kind = MinimapIconKind.Shop;
         shop.SetActive(false);
         return shop;
     }
@@ -74,19 +76,5 @@ internal sealed partial class GamePlayScene
         go.Transform.Position = shot.Path[0];
         go.SetActive(false);
         return go;
-    }
-
-    private static GameObject Car(Transform group, string name, CitySpot spot, Material paint, string tag)
-    {
-        var car = Child(group, name);
-        car.Tag = tag;
-        car.Transform.Position = OnGround(spot.Position);
-        car.Transform.Rotation = spot.Rotation;
-        Draw(car, LevelPropMeshes.Car, paint).CastShadow = true;
-        var body = car.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0f, 0.8f, 0f);
-        body.Size = new Vector3(1.9f, 1.4f, 4.3f);
-        car.SetActive(false);
-        return car;
     }
 }
