@@ -14,6 +14,11 @@ internal sealed class PeopleBuilder(GameLooks looks)
 {
     public const float Height = 1.8f;
 
+    // Baking a kit model's meshes costs milliseconds, and a scene holds a hundred people in a dozen
+    // looks: each look is built once, off in the wardrobe, and its people wear copies of it.
+    private readonly Dictionary<(CharacterLook Look, bool Suit), CharacterModel> wardrobe = [];
+    private Transform? rail;
+
     private static readonly CharacterLook[] Passers =
     [
         Casual(new(0.24f, 0.36f, 0.6f), new(0.9f, 0.9f, 0.86f), new(0.86f, 0.66f, 0.5f)),
@@ -48,11 +53,8 @@ internal sealed class PeopleBuilder(GameLooks looks)
     {
         var go = new GameObject(person.Name);
         go.SetActive(false);
-        var model = CharacterModelBuilder.Build(person.Name + " model", go.Transform, LookOf(person), Height);
-        if (person.Role == Role.Double)
-        {
-            model.WearSuit(looks.GreenSuit);
-        }
+        var model = EngineObject.Instantiate(Model(LookOf(person), suit: person.Role == Role.Double), go.Transform);
+        model.Name = person.Name + " model";
 
         var body = go.AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0f, Height / 2f, 0f);
@@ -62,6 +64,31 @@ internal sealed class PeopleBuilder(GameLooks looks)
         animator.Controller = PeopleAnimations.For(person.Pose);
         animator.Rig = model.Rig;
         return go;
+    }
+
+    /// <summary>The wardrobe's model of a look, built the first time it is asked for.</summary>
+    private CharacterModel Model(CharacterLook look, bool suit)
+    {
+        if (!wardrobe.TryGetValue((look, suit), out var model))
+        {
+            rail ??= Wardrobe();
+            model = CharacterModelBuilder.Build($"Look {wardrobe.Count}", rail, look, Height);
+            if (suit)
+            {
+                model.WearSuit(looks.GreenSuit);
+            }
+
+            wardrobe[(look, suit)] = model;
+        }
+
+        return model;
+    }
+
+    private static Transform Wardrobe()
+    {
+        var go = new GameObject("Wardrobe");
+        go.SetActive(false);
+        return go.Transform;
     }
 
     private static CharacterLook LookOf(Person person) => person.Role switch
