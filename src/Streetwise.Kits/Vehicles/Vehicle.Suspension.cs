@@ -13,6 +13,9 @@ public abstract partial class Vehicle
     private const float AirTiltResponse = 3f;
     private const float AirUprighting = 0.2f;
 
+    // The most the roll and pitch rate may change in a second (see the yaw's limit).
+    private const float MostTiltAcceleration = 30f;
+
     // Stiffness of the stop at the top of the travel, in multiples of the spring.
     private const float BumpStop = 8f;
 
@@ -161,7 +164,8 @@ public abstract partial class Vehicle
         }
 
         var response = IsGrounded ? TiltResponse : AirTiltResponse;
-        return tilt + ((wanted - tilt) * (1f - MathF.Exp(-response * dt)));
+        var change = (wanted - tilt) * (1f - MathF.Exp(-response * dt));
+        return tilt + Mathf.ClampMagnitude(change, MostTiltAcceleration * dt);
     }
 
     /// <summary>The up direction of the road under the wheels: the plane through where they meet it.</summary>

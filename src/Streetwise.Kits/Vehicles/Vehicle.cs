@@ -83,8 +83,11 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>The wheels the hand brake locks.</summary>
     public Transform[] RearWheels = [];
 
-    /// <summary>A loose body the vehicle runs into is thrown ahead at this many times the vehicle's speed, so it clears the bonnet.</summary>
+    /// <summary>A light loose body the vehicle runs into is thrown ahead at this many times the vehicle's speed, so it clears the bonnet.</summary>
     public float PushStrength = 1.4f;
+
+    /// <summary>Only bodies up to this share of the vehicle's mass are thrown (people, bins); heavier ones the collision alone moves.</summary>
+    public float LightBody = 0.25f;
 
     [NotCopied]
     private Rigidbody? body;
@@ -110,7 +113,17 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     [NotCopied]
     private float overturnedFor;
 
-    /// <summary>Every solid contact the vehicle starts, told after a loose body it met has been pushed (the game counts pedestrians run over here).</summary>
+    [NotCopied]
+    private Collider? lastHit;
+
+    [NotCopied]
+    private float lastHitTime;
+
+    /// <summary>
+    /// Every solid collider the vehicle runs into, told after a light body it met has been thrown (the
+    /// game counts pedestrians run over here). Touching the same collider again within half a second
+    /// is the same knock and is not told again.
+    /// </summary>
     public event Action<VehicleHit>? Hit;
 
     /// <summary>The rigid body the vehicle drives, once it has started.</summary>
@@ -155,6 +168,9 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
 
     /// <summary>How many wheels the hand brake locks, for skid marks.</summary>
     public int RearWheelCount => RearWheels.Length;
+
+    // Contacts with one collider closer together than this are one knock.
+    private const float SameKnock = 0.5f;
 
     private float PedalAgainstMotion => forwardSpeed > 0.5f ? input.Brake : forwardSpeed < -0.5f ? input.Throttle : 0f;
 
@@ -216,10 +232,16 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     {
         if (collision.Rigidbody is { IsKinematic: false } other && other != body)
         {
-            Push(other);
+            Throw(other);
         }
 
-        Hit?.Invoke(new VehicleHit(collision.Collider, collision.GetContact(0).Point, collision.RelativeVelocity.Length()));
+        var same = collision.Collider == lastHit && Time.Now - lastHitTime < SameKnock;
+        lastHit = collision.Collider;
+        lastHitTime = Time.Now;
+        if (!same)
+        {
+            Hit?.Invoke(new VehicleHit(collision.Collider, collision.GetContact(0).Point, collision.RelativeVelocity.Length()));
+        }
     }
 
     /// <summary>Where a rear wheel meets the road; false while it is in the air.</summary>
@@ -241,22 +263,25 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>Moves the wheels, the body and anything else that shows how the vehicle is driven.</summary>
     protected virtual void UpdateVisuals(float dt) => TurnWheels(dt);
 
-    /// <summary>Throws a loose body the vehicle ran into along the vehicle's way, a little upwards.</summary>
-    private void Push(Rigidbody other)
+    /// <summary>
+    /// Throws a light body the vehicle ran into along the vehicle's way, a little upwards; the vehicle
+    /// loses the momentum it gives, so nothing is thrown for free.
+    /// </summary>
+    private void Throw(Rigidbody other)
     {
         var flat = body!.Velocity with { Y = 0f };
         var speed = flat.Length();
-        if (speed < 1f)
+        if (speed < 1f || other.Mass > LightBody * body.Mass)
         {
             return;
         }
 
         var away = Vector3.Normalize((flat / speed) + (Vector3.UnitY * 0.45f));
-        var wanted = speed * PushStrength;
-        var already = Vector3.Dot(other.Velocity, away);
-        if (already < wanted)
+        var gain = (speed * PushStrength) - Vector3.Dot(other.Velocity, away);
+        if (gain > 0f)
         {
-            other.AddForce(away * (wanted - already), ForceMode.VelocityChange);
+            other.AddForce(away * gain, ForceMode.VelocityChange);
+            body.AddForce(-away * (gain * other.Mass), ForceMode.Impulse);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class ThrottleAndBrakeTests
     {
         using var ground = DrivingGround.Start();
         var driven = DrivingGround.Vehicle(Ride.Car, Vector3.Zero);
-        var parked = DrivingGround.Vehicle(Ride.Car, new Vector3(10f, 0f, 0f));
+        var parked = DrivingGround.Vehicle(Ride.Car, new Vector3(-30f, 0f, 0f));
         parked.Driving = false;
         DrivingGround.Hold(KeyCode.W, KeyCode.D);
 
@@ -61,7 +61,7 @@ public sealed class ThrottleAndBrakeTests
 
         Assert.True(driven.ForwardSpeed > 10f);
         Assert.InRange(parked.ForwardSpeed, -0.05f, 0.05f);
-        Assert.True(Vector3.Distance(parked.Transform.Position, new Vector3(10f, 0f, 0f)) < 0.05f, $"parked car moved to {parked.Transform.Position}");
+        Assert.True(Vector3.Distance(parked.Transform.Position, new Vector3(-30f, 0f, 0f)) < 0.05f, $"parked car moved to {parked.Transform.Position}");
     }
 
     [Fact]
