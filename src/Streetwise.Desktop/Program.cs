@@ -1,10 +1,118 @@
+using Raylib_cs;
+using Streetwise.Engine;
+
 namespace Streetwise.Desktop;
 
+/// <summary>Streetwise on the desktop: reads the command line, opens the window and runs the game until it quits.</summary>
 internal static class Program
 {
+    private const int BadCommandLine = 2;
+
     private static int Main(string[] args)
     {
-        Console.WriteLine("Streetwise");
-        return args.Length == 0 ? 0 : 2;
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            return Refuse(parsed.Error!);
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        var catalogue = GameEntry.Catalogue();
+        if (options.Scene is { } scene && !catalogue.Contains(scene))
+        {
+            return Refuse($"--scene: there is no scene '{scene}'; the scenes are {string.Join(", ", catalogue.Names)}");
+        }
+
+        DataPaths.OverrideDataDirectory(options.DataDirectory);
+        using var logFile = new LogFile(LogFile.DefaultPath);
+        RunWindow(options, catalogue);
+        return 0;
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine($"streetwise: {error}");
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLineParser.Usage);
+        return BadCommandLine;
+    }
+
+    private static void RunWindow(LaunchOptions options, SceneCatalogue catalogue)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var window = new DesktopHost();
+        SizeWindow(options);
+        var speakers = RaylibAudioDevice.OpenOrSilent();
+        using var closeSpeakers = speakers as IDisposable;
+        using var regular = new FontCache(FontCache.ShippedFontPath());
+        using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
+        using var session = new WindowSession(options, window, new TextPainter(regular, bold));
+        using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
+        string? stopReason;
+        for (var frame = 0; (stopReason = session.StopReason) is null; frame++)
+        {
+            session.RunFrame(engine);
+            if (frame == 0)
+            {
+                StartWhereAsked(options);
+            }
+        }
+
+        Log.Info($"Quitting: {stopReason}.");
+        engine.NotifyQuit();
+    }
+
+    private static void SizeWindow(LaunchOptions options)
+    {
+        if (options.Width != DesktopHost.StartWidth || options.Height != DesktopHost.StartHeight)
+        {
+            Raylib.SetWindowSize(options.Width, options.Height);
+        }
+
+        if (options.WindowMode == WindowMode.Fullscreen)
+        {
+            WindowKeys.ToggleFullscreen();
+        }
+    }
+
+    /// <summary>The speakers, the address opener and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>
+    private static SceneCatalogue WithStartUp(SceneCatalogue catalogue, LaunchOptions options, IAudioDevice speakers)
+    {
+        var gameSetup = catalogue.Setup;
+        catalogue.Setup = () =>
+        {
+            gameSetup?.Invoke();
+            Audio.Use(speakers);
+            Application.AddressOpener = SystemOpener.Open;
+            if (options.Seed is { } seed)
+            {
+                GameRandom.Seed(seed);
+            }
+        };
+        return catalogue;
+    }
+
+    /// <summary>After the first frame, once the start-up objects exist: the scene or level the command line asked for.</summary>
+    private static void StartWhereAsked(LaunchOptions options)
+    {
+        if (options.Scene is { } scene)
+        {
+            SceneManager.LoadScene(scene);
+        }
+
+        if (options.Level is { } level)
+        {
+            GameEntry.GoToLevel(level);
+        }
+
+        if (options.Autopilot || options.Headless || options.NoAds)
+        {
+            Log.Warning("--autopilot, --headless and --no-ads are not in this build yet; the game runs as usual.");
+        }
     }
 }

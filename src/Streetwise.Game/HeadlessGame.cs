@@ -70,6 +70,20 @@ public sealed class HeadlessGame : IDisposable
         return condition();
     }
 
+    /// <summary>Presses a button as a pointer would: only one that could be clicked now; false when it could not.</summary>
+    public bool Click(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsPressable)
+        {
+            Log.Warning($"Click: '{button.Name}' cannot be clicked now (hidden, covered or not interactable).");
+            return false;
+        }
+
+        button.Press();
+        return true;
+    }
+
     /// <summary>Tells the game it lost or regained focus.</summary>
     public void SetFocus(bool focus) => host.SetFocus(focus);
 

@@ -21,11 +21,14 @@ internal sealed class BareLoop : IDisposable
     private readonly RlMesh[] chunks;
     private readonly Bounds[] chunkBounds;
     private readonly RlMesh ground;
-    private readonly RlMesh[] outfits;
+    private readonly RlMesh[] parts;
+
+    // The rig's parts grouped by mesh (both legs share one), as the engine's batching groups them.
+    private readonly int[][] partsByMesh;
     private readonly RlMesh car;
     private readonly RlMesh disc;
     private readonly Raylib_cs.Texture2D white;
-    private readonly Matrix4x4[] batch = new Matrix4x4[Math.Max(BenchCity.Walkers, BenchCity.Cars)];
+    private readonly Matrix4x4[] batch = new Matrix4x4[BenchCity.Walkers * 4];
 
     public BareLoop(BenchCity city, GpuResources gpu)
     {
@@ -33,7 +36,9 @@ internal sealed class BareLoop : IDisposable
         chunks = [.. city.Chunks.Select(GpuMeshes.Upload)];
         chunkBounds = [.. city.Chunks.Select(c => c.Bounds)];
         ground = GpuMeshes.Upload(city.Ground);
-        outfits = [.. city.Outfit.Select(GpuMeshes.Upload)];
+        var rigMeshes = city.Rig.Select(p => p.Mesh).Distinct().ToArray();
+        parts = [.. rigMeshes.Select(GpuMeshes.Upload)];
+        partsByMesh = [.. rigMeshes.Select(m => Enumerable.Range(0, city.Rig.Length).Where(p => city.Rig[p].Mesh == m).ToArray())];
         car = GpuMeshes.Upload(city.Car);
         disc = GpuMeshes.Upload(shadows.Disc);
         white = gpu.Textures[0];
@@ -65,21 +70,27 @@ internal sealed class BareLoop : IDisposable
         }
 
         instanced.SetSurface(white, Vector3.Zero, isUnlit: false);
-        for (var outfit = 0; outfit < BenchCity.Outfits; outfit++)
+        for (var m = 0; m < parts.Length; m++)
         {
             var count = 0;
-            for (var i = outfit; i < BenchCity.Walkers; i += BenchCity.Outfits)
+            for (var walker = 0; walker < BenchCity.Walkers; walker++)
             {
-                count = Gather(city.Outfit[outfit], city.WalkerAt(i, seconds).Matrix, Engine.Color.White, frustum, count);
+                var at = city.WalkerAt(walker, seconds);
+                foreach (var p in partsByMesh[m])
+                {
+                    var floor = p == BenchCity.BodyPart ? at.Position.Y : (float?)null;
+                    count = Gather(city.Rig[p].Mesh, city.Rig[p].Local * at.Matrix, city.MaterialOf(p, walker).Color, frustum, floor, count);
+                }
             }
 
-            DrawBatch(outfits[outfit], count);
+            DrawBatch(parts[m], count);
         }
 
         var cars = 0;
         for (var i = 0; i < BenchCity.Cars; i++)
         {
-            cars = Gather(city.Car, city.CarAt(i, seconds).Matrix, city.CarPaint[i % city.CarPaint.Length].Color, frustum, cars);
+            var at = city.CarAt(i, seconds);
+            cars = Gather(city.Car, at.Matrix, city.CarPaint[i % city.CarPaint.Length].Color, frustum, at.Position.Y, cars);
         }
 
         DrawBatch(car, cars);
@@ -96,7 +107,7 @@ internal sealed class BareLoop : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in chunks.Concat(outfits).Append(ground).Append(car).Append(disc))
+        foreach (var mesh in chunks.Concat(parts).Append(ground).Append(car).Append(disc))
         {
             Raylib.UnloadMesh(mesh);
         }
@@ -105,7 +116,7 @@ internal sealed class BareLoop : IDisposable
         instanced.Dispose();
     }
 
-    private int Gather(EngineMesh mesh, Matrix4x4 world, Engine.Color colour, in Frustum frustum, int count)
+    private int Gather(EngineMesh mesh, Matrix4x4 world, Engine.Color colour, in Frustum frustum, float? shadowFloor, int count)
     {
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds))
@@ -114,7 +125,11 @@ internal sealed class BareLoop : IDisposable
         }
 
         batch[count] = WorldRenderer.WithColour(RaylibConvert.ToRaylib(world), colour);
-        shadows.Add(bounds);
+        if (shadowFloor is { } floor)
+        {
+            shadows.Add(bounds, floor);
+        }
+
         return count + 1;
     }
 

@@ -5,8 +5,9 @@ namespace Streetwise.Bench.Render;
 
 /// <summary>
 /// The test scene both loops draw: a grid of city blocks (600 buildings merged into 30 chunks of
-/// 2×2 blocks), 80 walkers in four baked outfits, 30 cars, a ground plane. Motion is a pure function
-/// of time so both loops draw the same thing on the same frame.
+/// 2×2 blocks), 80 walkers rigged from four parts each (as animated characters are), 30 cars baked
+/// into one mesh each, a ground plane. Motion is a pure function of time so both loops draw the
+/// same thing on the same frame.
 /// </summary>
 internal sealed class BenchCity
 {
@@ -20,6 +21,7 @@ internal sealed class BenchCity
     public const int Walkers = 80;
     public const int Cars = 30;
     public const int Outfits = 4;
+    public const int BodyPart = 2;
 
     private static readonly Color[] Facades =
     [
@@ -47,10 +49,17 @@ internal sealed class BenchCity
         Chunks = BuildChunks(random);
         Ground = MeshBuilder.Plane(BlockColumns * Pitch + 200f, BlockRows * Pitch + 200f);
         GroundMaterial = new Material(Asphalt) { Name = "asphalt" };
-        Outfit = [.. Shirts.Select(BakeWalker)];
+        var box = MeshBuilder.Box(Vector3.One);
+        Rig =
+        [
+            new("Leg L", box, new(-0.11f, 0.42f, 0f), new(0.17f, 0.84f, 0.2f)),
+            new("Leg R", box, new(0.11f, 0.42f, 0f), new(0.17f, 0.84f, 0.2f)),
+            new("Body", MeshBuilder.Capsule(0.24f, 0.85f, 10, 2), new(0f, 1.2f, 0f), Vector3.One),
+            new("Head", MeshBuilder.Sphere(0.15f, 10, 6), new(0f, 1.76f, 0f), Vector3.One),
+        ];
+        ShirtMaterials = [.. Shirts.Select(c => new Material(c) { Name = "shirt" })];
         Car = BakeCar();
         CarPaint = [.. Paints.Select(p => new Material(p) { Name = "paint" })];
-        WalkerMaterial = new Material { Name = "walker" };
         WalkerRoutes = [.. Enumerable.Range(0, Walkers).Select(_ => WalkerRoute.Random(random))];
         CarRoutes = [.. Enumerable.Range(0, Cars).Select(i => CarRoute.Random(random, i))];
     }
@@ -67,9 +76,14 @@ internal sealed class BenchCity
 
     public Matrix4x4 GroundTransform => Matrix4x4.CreateTranslation(Centre);
 
-    public Mesh[] Outfit { get; }
+    /// <summary>The parts of every walker, placed on the walker's feet.</summary>
+    public RigPart[] Rig { get; }
 
-    public Material WalkerMaterial { get; }
+    private Material TrouserMaterial { get; } = new(Trousers) { Name = "trousers" };
+
+    private Material SkinMaterial { get; } = new(Skin) { Name = "skin" };
+
+    private Material[] ShirtMaterials { get; }
 
     public Mesh Car { get; }
 
@@ -79,7 +93,13 @@ internal sealed class BenchCity
 
     private CarRoute[] CarRoutes { get; }
 
-    public int OutfitOf(int walker) => walker % Outfits;
+    /// <summary>What a part of a walker is made of: the body wears the walker's shirt.</summary>
+    public Material MaterialOf(int part, int walker) => part switch
+    {
+        BodyPart => ShirtMaterials[walker % Outfits],
+        3 => SkinMaterial,
+        _ => TrouserMaterial,
+    };
 
     public Placement WalkerAt(int walker, float seconds) => WalkerRoutes[walker].At(seconds);
 
@@ -133,17 +153,6 @@ internal sealed class BenchCity
             builder.Append(box, Place(new(x, 0.2f + (height / 2f), z), new(width, height, depth)), facade);
             builder.Append(box, Place(new(x, 0.2f + height + 0.4f, z), new(width - 1.2f, 0.8f, depth - 1.2f)), facade * 0.7f);
         }
-    }
-
-    private static Mesh BakeWalker(Color shirt)
-    {
-        var box = MeshBuilder.Box(Vector3.One);
-        return new MeshBuilder()
-            .Append(box, Place(new(-0.11f, 0.42f, 0f), new(0.17f, 0.84f, 0.2f)), Trousers)
-            .Append(box, Place(new(0.11f, 0.42f, 0f), new(0.17f, 0.84f, 0.2f)), Trousers)
-            .Append(MeshBuilder.Capsule(0.24f, 0.85f, 10, 2), Matrix4x4.CreateTranslation(0f, 1.2f, 0f), shirt)
-            .Append(MeshBuilder.Sphere(0.15f, 10, 6), Matrix4x4.CreateTranslation(0f, 1.76f, 0f), Skin)
-            .BuildSingle("walker");
     }
 
     private static Mesh BakeCar()

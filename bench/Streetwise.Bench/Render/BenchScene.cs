@@ -3,7 +3,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Bench.Render;
 
-/// <summary>The bench city as engine objects: one object per chunk, walker and car, a main camera and the HUD stand-in.</summary>
+/// <summary>The bench city as engine objects: one per chunk and car, a rig of four parts per walker, a main camera and the HUD stand-in.</summary>
 internal static class BenchScene
 {
     public const string Name = "RenderBench";
@@ -23,9 +23,16 @@ internal static class BenchScene
 
         for (var i = 0; i < BenchCity.Walkers; i++)
         {
-            var walker = Place($"Walker {i}", city.Outfit[city.OutfitOf(i)], city.WalkerMaterial, Vector3.Zero, castShadow: true);
-            var mover = walker.GameObject.AddComponent<Mover>();
+            var walker = new GameObject($"Walker {i}");
+            var mover = walker.AddComponent<Mover>();
             (mover.City, mover.Index, mover.IsCar) = (city, i, false);
+            for (var p = 0; p < city.Rig.Length; p++)
+            {
+                var part = city.Rig[p];
+                var renderer = Place(part.Name, part.Mesh, city.MaterialOf(p, i), part.Position, castShadow: p == BenchCity.BodyPart);
+                renderer.Transform.SetParent(walker.Transform, worldPositionStays: false);
+                renderer.Transform.LocalScale = part.Scale;
+            }
         }
 
         for (var i = 0; i < BenchCity.Cars; i++)

@@ -30,7 +30,8 @@ internal sealed class BlobShadows
 
     public void Clear() => Count = 0;
 
-    public void Add(in Bounds bounds)
+    /// <summary>A shadow the size of the box's footprint, at the floor or the box's bottom, whichever is lower.</summary>
+    public void Add(in Bounds bounds, float floor)
     {
         if (Count == matrices.Length)
         {
@@ -38,7 +39,7 @@ internal sealed class BlobShadows
         }
 
         var footprint = Matrix4x4.CreateScale(bounds.Extents.X * Spread, 1f, bounds.Extents.Z * Spread)
-            * Matrix4x4.CreateTranslation(bounds.Center.X, bounds.Min.Y + Lift, bounds.Center.Z);
+            * Matrix4x4.CreateTranslation(bounds.Center.X, Math.Min(bounds.Min.Y, floor) + Lift, bounds.Center.Z);
         matrices[Count++] = WorldRenderer.WithColour(RaylibConvert.ToRaylib(footprint), Shade);
     }
 }

@@ -7,6 +7,8 @@ namespace Streetwise.Desktop;
 /// Draws the scene as its cameras see it: every enabled camera on an active object, lowest depth
 /// first, each drawing the enabled mesh renderers on active objects whose layer it sees. A camera
 /// with a target texture draws into it (see <see cref="GpuRenderTargets"/> for showing it).
+/// A renderer's blob shadow lies on the ground its root object stands on, so the body of a
+/// character rig shadows the street under its feet.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -69,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow);
+                world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
             }
         }
 

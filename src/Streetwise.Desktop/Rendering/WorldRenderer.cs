@@ -52,8 +52,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         shadows.Clear();
     }
 
-    /// <summary>Queues a mesh to draw this pass, unless it is outside the view.</summary>
-    public void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, bool castShadow)
+    /// <summary>
+    /// Queues a mesh to draw this pass, unless it is outside the view. With a shadow floor it also
+    /// lays a blob shadow, at that height or the mesh's bottom, whichever is lower.
+    /// </summary>
+    public void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float? shadowFloor = null)
     {
         var bounds = mesh.Bounds.Transformed(world);
         if (!frustum.Intersects(bounds))
@@ -81,9 +84,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             opaque.Add(((long)meshSlot << 32) | (uint)surface, meshSlot, textureSlot, material, world);
         }
 
-        if (castShadow)
+        if (shadowFloor is { } floor)
         {
-            shadows.Add(bounds);
+            shadows.Add(bounds, floor);
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class CharacterController : Collider
     /// <summary>Moves by <paramref name="motion"/> metres as far as the world allows; returns where it touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
+        if (!Finite.Is(motion))
         {
             Log.Warning($"CharacterController on '{Name}': ignoring move {motion}.");
             return CollisionFlags.None;

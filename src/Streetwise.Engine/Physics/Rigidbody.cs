@@ -168,7 +168,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body; the change shows in the next fixed step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!IsFinite(force))
+        if (!Finite.Is(force))
         {
             Log.Warning($"Rigidbody on '{Name}': ignoring force {force}.");
             return;
@@ -194,7 +194,7 @@ public sealed class Rigidbody : Component
     {
         var position = Position;
         var distance = Vector3.Distance(position, centre);
-        if (!float.IsFinite(force) || !IsFinite(centre) || !(radius >= 0f) || (radius > 0f && distance >= radius))
+        if (!float.IsFinite(force) || !Finite.Is(centre) || !(radius >= 0f) || (radius > 0f && distance >= radius))
         {
             return;
         }
@@ -274,6 +274,4 @@ public sealed class Rigidbody : Component
         Log.Warning($"Rigidbody on '{Name}': {what} {value} is not usable; keeping {current}.");
         return current;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -7,7 +7,7 @@ public sealed class MeshRenderer : Behaviour
 
     public Material? Material { get; set; }
 
-    /// <summary>Lays a soft round shadow on the ground under the object.</summary>
+    /// <summary>Lays a soft round shadow under the mesh, on the ground its root object stands on (or the mesh's bottom if lower).</summary>
     public bool CastShadow { get; set; }
 
     /// <summary>The mesh's box in world space; an empty box at the object when there is no mesh.</summary>

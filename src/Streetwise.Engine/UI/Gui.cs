@@ -17,7 +17,7 @@ public static class Gui
     /// <summary>The depth of the calls that follow; lower depths draw on top of higher ones.</summary>
     public static int Depth { get; set; }
 
-    /// <summary>The colour <see cref="DrawTexture(Rect, object?)"/> uses.</summary>
+    /// <summary>The colour <see cref="DrawTexture(Rect, Texture2D?)"/> uses.</summary>
     public static Color Color { get; set; } = Color.White;
 
     /// <summary>This frame's commands in drawing order.</summary>
@@ -36,10 +36,10 @@ public static class Gui
     }
 
     /// <summary>Draws a texture over a screen rectangle in <see cref="Color"/>; a missing texture draws nothing.</summary>
-    public static void DrawTexture(Rect screenRect, object? texture) => DrawTexture(screenRect, texture, Color);
+    public static void DrawTexture(Rect screenRect, Texture2D? texture) => DrawTexture(screenRect, texture, Color);
 
     /// <summary>Draws a texture over a screen rectangle, tinted; a missing texture draws nothing.</summary>
-    public static void DrawTexture(Rect screenRect, object? texture, Color color)
+    public static void DrawTexture(Rect screenRect, Texture2D? texture, Color color)
     {
         if (texture is not null)
         {

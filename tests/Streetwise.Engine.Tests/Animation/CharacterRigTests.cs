@@ -73,6 +73,26 @@ public sealed class CharacterRigTests
     }
 
     [Fact]
+    public void DressedHumanoidWearsItsLookAndFillsItsHeight()
+    {
+        using var engine = EngineFixture.Start();
+        var look = new HumanoidLook(new Material(Color.FromHex("#C68642")), new Material(Color.Red), new Material(Color.Blue));
+        var owner = new GameObject("pedestrian") { Layer = 9 };
+        var rig = RigBuilder.BuildHumanoid(owner, look, height: 1.7f);
+
+        var bodies = Enum.GetValues<RigPart>().Select(p => rig.Part(p)!.Find(RigBuilder.BodyName)!.GameObject.GetComponent<MeshRenderer>()!).ToList();
+        var extent = bodies.Select(b => b.WorldBounds).Aggregate((a, b) => a.Encapsulate(b));
+
+        Assert.Equal(0f, extent.Min.Y, 0.01f);
+        Assert.Equal(1.7f, extent.Max.Y, 0.02f);
+        Assert.Same(look.Top, bodies[(int)RigPart.Torso].Material);
+        Assert.Same(look.Skin, bodies[(int)RigPart.Head].Material);
+        Assert.Same(look.Bottom, bodies[(int)RigPart.LowerLegR].Material);
+        Assert.All(bodies, b => Assert.Equal(9, b.GameObject.Layer));
+        Assert.All(Enum.GetValues<RigPart>(), p => Assert.Equal(Vector3.One, rig.Part(p)!.LocalScale));
+    }
+
+    [Fact]
     public void AimHoldsTheRightHandForwardAtShoulderHeight()
     {
         using var engine = EngineFixture.Start();

@@ -23,7 +23,7 @@ public sealed class GuiTests
         var names = new List<string>();
         foreach (var c in commands)
         {
-            names.Add(c.Text ?? (string)c.Texture!);
+            names.Add(c.Text ?? c.Texture!.Name);
         }
 
         return [.. names];
@@ -31,10 +31,14 @@ public sealed class GuiTests
 
     private sealed class Painter : Behaviour, IGui
     {
+        private static readonly Texture2D Back = new(1, 1) { Name = "back" };
+        private static readonly Texture2D Front = new(1, 1) { Name = "front" };
+        private static readonly Texture2D Fade = new(1, 1) { Name = "fade" };
+
         public void OnGUI()
         {
             Gui.Depth = 0;
-            Gui.DrawTexture(new Rect(0f, 0f, 10f, 10f), "back", Color.White);
+            Gui.DrawTexture(new Rect(0f, 0f, 10f, 10f), Back, Color.White);
             Gui.Label(new Rect(0f, 0f, 10f, 10f), "score", 20f, Color.White);
             Gui.Depth = -5;
             Gui.Label(new Rect(0f, 0f, 10f, 10f), "hint", 12f, Color.White);
@@ -42,9 +46,9 @@ public sealed class GuiTests
             Gui.DrawTexture(new Rect(0f, 0f, 10f, 10f), null);
             Gui.Depth = 1000;
             Gui.Color = Color.Black with { A = 0.25f };
-            Gui.DrawTexture(new Rect(0f, 0f, Screen.Width, Screen.Height), "fade");
+            Gui.DrawTexture(new Rect(0f, 0f, Screen.Width, Screen.Height), Fade);
             Gui.Depth = 0;
-            Gui.DrawTexture(new Rect(0f, 0f, 10f, 10f), "front", Color.White);
+            Gui.DrawTexture(new Rect(0f, 0f, 10f, 10f), Front, Color.White);
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class UiAllocationTests
 
     private sealed class Painter : Behaviour, IGui
     {
-        private static readonly object Fade = new();
+        private static readonly Texture2D Fade = new(1, 1);
 
         public void OnGUI()
         {

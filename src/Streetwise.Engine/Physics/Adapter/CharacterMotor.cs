@@ -41,6 +41,11 @@ internal sealed class CharacterMotor
     /// <summary>Moves the capsule centred at <paramref name="centre"/> by <paramref name="motion"/> as far as the world allows.</summary>
     public CollisionFlags Move(ref Vector3 centre, Vector3 motion)
     {
+        if (!Finite.Is(motion) || !Finite.Is(centre))
+        {
+            return CollisionFlags.None;
+        }
+
         world.ResolveCapsuleOverlaps(ref centre, Radius, Height, LayerMask, self);
         var walking = (motion.X * motion.X) + (motion.Z * motion.Z) > SmallestMove * SmallestMove;
         var step = IsGrounded && walking && motion.Y <= 0f ? MathF.Max(0f, StepOffset) : 0f;

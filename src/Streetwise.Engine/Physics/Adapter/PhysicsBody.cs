@@ -74,13 +74,25 @@ internal sealed class PhysicsBody
     public Vector3 Position
     {
         get => Body.Position.ToNumerics();
-        set => Body.Position = value.ToJitter();
+        set
+        {
+            if (Finite.Accept(value, "position", Owner))
+            {
+                Body.Position = value.ToJitter();
+            }
+        }
     }
 
     public Quaternion Rotation
     {
         get => Body.Orientation.ToNumerics();
-        set => Body.Orientation = Quaternion.Normalize(value).ToJitter();
+        set
+        {
+            if (Finite.Accept(value, "rotation", Owner))
+            {
+                Body.Orientation = Quaternion.Normalize(value).ToJitter();
+            }
+        }
     }
 
     public Vector3 Velocity
@@ -88,7 +100,7 @@ internal sealed class PhysicsBody
         get => Body.Velocity.ToNumerics();
         set
         {
-            if (Kind != BodyKind.Static)
+            if (Kind != BodyKind.Static && Finite.Accept(value, "velocity", Owner))
             {
                 Body.Velocity = value.ToJitter();
             }
@@ -100,7 +112,7 @@ internal sealed class PhysicsBody
         get => Body.AngularVelocity.ToNumerics();
         set
         {
-            if (Kind != BodyKind.Static)
+            if (Kind != BodyKind.Static && Finite.Accept(value, "angular velocity", Owner))
             {
                 Body.AngularVelocity = value.ToJitter();
             }
@@ -172,7 +184,7 @@ internal sealed class PhysicsBody
     /// <summary>Adds to the velocities at the start of the next step (impulses, forces and explosions end up here).</summary>
     public void AddVelocityChange(Vector3 linear, Vector3 angular)
     {
-        if (Kind != BodyKind.Dynamic)
+        if (Kind != BodyKind.Dynamic || !Finite.Accept(linear, "velocity change", Owner) || !Finite.Accept(angular, "spin change", Owner))
         {
             return;
         }
@@ -185,14 +197,20 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to a position during the next step; a kinematic body sweeps there and pushes what is in the way.</summary>
     public void MovePosition(Vector3 position)
     {
-        targetPosition = position;
-        hasTargetPosition = true;
+        if (Finite.Accept(position, "move target", Owner))
+        {
+            targetPosition = position;
+            hasTargetPosition = true;
+        }
     }
 
     public void MoveRotation(Quaternion rotation)
     {
-        targetRotation = Quaternion.Normalize(rotation);
-        hasTargetRotation = true;
+        if (Finite.Accept(rotation, "turn target", Owner))
+        {
+            targetRotation = Quaternion.Normalize(rotation);
+            hasTargetRotation = true;
+        }
     }
 
     internal void AddShape(PhysicsShape shape)

@@ -18,7 +18,7 @@ internal sealed partial class PhysicsWorld
     {
         hit = default;
         var length = direction.Length();
-        if (!(length > 1e-8f) || !float.IsFinite(length) || !(maxDistance > 0f) || !IsFinite(origin))
+        if (!(length > 1e-8f) || !float.IsFinite(length) || !(maxDistance > 0f) || !Finite.Is(origin))
         {
             return false;
         }
@@ -40,7 +40,7 @@ internal sealed partial class PhysicsWorld
     public void OverlapSphere(Vector3 centre, float radius, int layerMask, bool hitTriggers, List<PhysicsShape> results)
     {
         results.Clear();
-        if (!(radius >= 0f) || !float.IsFinite(radius) || !IsFinite(centre))
+        if (!(radius >= 0f) || !float.IsFinite(radius) || !Finite.Is(centre))
         {
             return;
         }
@@ -95,6 +95,4 @@ internal sealed partial class PhysicsWorld
     private static int CompareIds(PhysicsShape x, PhysicsShape y) => x.Id.CompareTo(y.Id);
 
     private static bool HitsFromOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

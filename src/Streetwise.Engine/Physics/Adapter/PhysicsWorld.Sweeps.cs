@@ -22,7 +22,7 @@ internal sealed partial class PhysicsWorld
     public bool SweepCapsule(Vector3 centre, float radius, float height, Vector3 direction, float distance, int layerMask, PhysicsBody? ignores, out RayHit hit)
     {
         hit = default;
-        if (!(distance > 0f) || !IsFinite(centre) || !IsFinite(direction) || direction.LengthSquared() < 1e-12f)
+        if (!(distance > 0f) || !Finite.Is(centre) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f)
         {
             return false;
         }

@@ -70,8 +70,8 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     public PhysicsBody CreateBody(BodyKind kind, Vector3 position, Quaternion rotation, object? owner = null)
     {
         var jitterBody = world.CreateRigidBody();
-        jitterBody.Position = position.ToJitter();
-        jitterBody.Orientation = Quaternion.Normalize(rotation).ToJitter();
+        jitterBody.Position = Finite.Accept(position, "position", owner) ? position.ToJitter() : JVector.Zero;
+        jitterBody.Orientation = Finite.Accept(rotation, "rotation", owner) ? Quaternion.Normalize(rotation).ToJitter() : JQuaternion.Identity;
         var body = new PhysicsBody(this, jitterBody, StepSeconds, owner) { Kind = kind };
         jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
         bodies.Add(body);
@@ -201,8 +201,9 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
             return primitive;
         }
 
-        var rotation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(spec.Rotation).ToJitter());
-        var centre = Sane(spec.Centre).ToJitter();
+        var turn = Finite.Is(spec.Rotation) ? Quaternion.Normalize(spec.Rotation) : Quaternion.Identity;
+        var rotation = JMatrix.CreateFromQuaternion(turn.ToJitter());
+        var centre = Finite.Accept(spec.Centre, "collider centre", null) ? spec.Centre.ToJitter() : JVector.Zero;
         return new TransformedShape(primitive, centre, rotation);
     }
 
@@ -222,16 +223,5 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
         Log.Warning($"physics: {what} {extent} is not a usable size; using {MinimumExtent}.");
         return MinimumExtent;
-    }
-
-    private static Vector3 Sane(Vector3 centre)
-    {
-        if (float.IsFinite(centre.X) && float.IsFinite(centre.Y) && float.IsFinite(centre.Z))
-        {
-            return centre;
-        }
-
-        Log.Warning($"physics: collider centre {centre} is not a usable point; using the body's origin.");
-        return Vector3.Zero;
     }
 }

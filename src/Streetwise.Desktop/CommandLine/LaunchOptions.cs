@@ -1,0 +1,44 @@
+namespace Streetwise.Desktop;
+
+/// <summary>What the command line asked for; every field has the value a plain launch uses.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Where saved progress and screenshots go; null keeps the user's data directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>The scene to start in once the start-up objects exist; null starts at the beginning.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The level index to go straight into, 0 to 9.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Where to save a PNG of the window, once, <see cref="ScreenshotAfter"/> seconds in.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfter { get; init; } = 1.0;
+
+    /// <summary>Seconds after which the game quits as if the window were closed.</summary>
+    public double? QuitAfter { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Let the bot play instead of the devices.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Run the game without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed for the game's randomness, so a run can be repeated.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Switch the advertising stand-in off.</summary>
+    public bool NoAds { get; init; }
+}

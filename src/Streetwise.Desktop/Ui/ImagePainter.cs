@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using Streetwise.Engine;
+using EngineColor = Streetwise.Engine.Color;
+using EngineImage = Streetwise.Engine.Image;
+using EngineRenderTexture = Streetwise.Engine.RenderTexture;
+using EngineTexture = Streetwise.Engine.Texture2D;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Streetwise.Desktop;
+
+/// <summary>
+/// Draws the UI's pictures: images (plain, sliced, or filled along an edge or round the centre) and
+/// raw images or GUI textures showing an engine texture or a camera's render texture.
+/// Hot path: called for every image every frame; radial fans are built on the stack.
+/// </summary>
+internal sealed class ImagePainter(GpuResources gpu)
+{
+    public void DrawImage(EngineImage image, Rect rect)
+    {
+        var sprite = image.ActiveSprite;
+        var colour = RaylibConvert.ToRaylib(Multiply(image.Color, sprite?.Tint ?? EngineColor.White));
+        if (colour.A == 0)
+        {
+            return;
+        }
+
+        if (!TryTexture(sprite?.Texture, out var texture, out var source))
+        {
+            texture = gpu.Textures[0];
+            source = new Rectangle(0, 0, 1, 1);
+        }
+
+        var dest = image.PreserveAspect && sprite is { Size: { X: > 0, Y: > 0 } size } ? Fit(rect, size) : ToRectangle(rect);
+        switch (image.Type)
+        {
+            case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
+                DrawRadial(texture, source, dest, image.FillOrigin, image.FillClockwise, image.FillAmount, colour);
+                break;
+            case ImageType.Filled:
+                var (min, max) = ImageFill.Strip(image.FillMethod, image.FillOrigin, image.FillAmount);
+                Raylib.DrawTexturePro(texture, Part(source, min, max), Part(dest, min, max), Vector2.Zero, 0f, colour);
+                break;
+            case ImageType.Sliced when sprite is { Border: var border } && border != Vector4.Zero && texture.Id != gpu.Textures[0].Id:
+                var patch = new NPatchInfo { Source = source, Left = (int)border.X, Bottom = (int)border.Y, Right = (int)border.Z, Top = (int)border.W, Layout = NPatchLayout.NinePatch };
+                Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, colour);
+                break;
+            default:
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
+                break;
+        }
+    }
+
+    /// <summary>Draws a texture (an engine texture or a render texture) over a rectangle; anything else draws nothing.</summary>
+    public void DrawTexture(object? texture, Rect rect, EngineColor tint)
+    {
+        var colour = RaylibConvert.ToRaylib(tint);
+        if (colour.A > 0 && TryTexture(texture, out var gpuTexture, out var source))
+        {
+            Raylib.DrawTexturePro(gpuTexture, source, ToRectangle(rect), Vector2.Zero, 0f, colour);
+        }
+    }
+
+    public static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>The GPU picture behind a UI texture and the part of it to show (render textures are stored upside down).</summary>
+    private bool TryTexture(object? texture, out RlTexture gpuTexture, out Rectangle source)
+    {
+        switch (texture)
+        {
+            case EngineTexture picture:
+                gpuTexture = gpu.Textures.Get(picture);
+                source = new Rectangle(0, 0, gpuTexture.Width, gpuTexture.Height);
+                return true;
+            case EngineRenderTexture target when gpu.RenderTargets.TryGetTexture(target, out gpuTexture):
+                source = new Rectangle(0, 0, gpuTexture.Width, -gpuTexture.Height);
+                return true;
+            default:
+                gpuTexture = default;
+                source = default;
+                return false;
+        }
+    }
+
+    private static void DrawRadial(RlTexture texture, Rectangle source, Rectangle dest, int origin, bool clockwise, float amount, RlColor colour)
+    {
+        Span<Vector2> points = stackalloc Vector2[ImageFill.MaxRadialPoints];
+        var count = ImageFill.Radial(origin, clockwise, amount, points);
+        if (count < 3)
+        {
+            return;
+        }
+
+        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 1; i < count - 1; i++)
+        {
+            var (a, b) = (points[i], points[i + 1]);
+
+            // Raylib culls triangles that do not turn anticlockwise on the screen.
+            if (Cross(a - points[0], b - points[0]) > 0f)
+            {
+                (a, b) = (b, a);
+            }
+
+            Vertex(points[0], texture, source, dest);
+            Vertex(a, texture, source, dest);
+            Vertex(b, texture, source, dest);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 unit, RlTexture texture, Rectangle source, Rectangle dest)
+    {
+        Rlgl.TexCoord2f((source.X + (unit.X * source.Width)) / texture.Width, (source.Y + (unit.Y * source.Height)) / texture.Height);
+        Rlgl.Vertex2f(dest.X + (unit.X * dest.Width), dest.Y + (unit.Y * dest.Height));
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
+    private static Rectangle Part(Rectangle whole, Vector2 min, Vector2 max) =>
+        new(whole.X + (min.X * whole.Width), whole.Y + (min.Y * whole.Height), (max.X - min.X) * whole.Width, (max.Y - min.Y) * whole.Height);
+
+    /// <summary>The largest rectangle of the sprite's aspect that fits, centred.</summary>
+    private static Rectangle Fit(Rect rect, Vector2 size)
+    {
+        var scale = MathF.Min(rect.Width / size.X, rect.Height / size.Y);
+        var fitted = size * scale;
+        return new Rectangle(rect.X + ((rect.Width - fitted.X) / 2f), rect.Y + ((rect.Height - fitted.Y) / 2f), fitted.X, fitted.Y);
+    }
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Streetwise.Engine;
+
+namespace Streetwise.Desktop;
+
+/// <summary>
+/// One frame of the game in the window: the player's devices in, the window's own keys, cursor capture
+/// and focus; the engine's frame drawn as the scene's cameras, the UI and the GUI pass; then the
+/// overlays and any screenshot. Also says when to stop: the window closed, a quit signal, the game
+/// quit, or the command line's time ran out.
+/// </summary>
+internal sealed class WindowSession : IFrameRenderer, IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly DesktopHost window;
+    private readonly DeviceInput devices = new();
+    private readonly CursorCapture cursor = new();
+    private readonly QuitSignals signals = new();
+    private readonly ScreenshotRequests screenshots = new();
+    private readonly UiRenderer ui;
+    private readonly FrameRateOverlay frameRate;
+    private readonly WindowKeys keys;
+    private readonly Stopwatch clock = new();
+    private bool focused = true;
+    private bool timedScreenshotTaken;
+
+    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text)
+    {
+        this.options = options;
+        this.window = window;
+        ui = new UiRenderer(window.Gpu, text);
+        frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
+        keys = new WindowKeys(screenshots, frameRate);
+    }
+
+    /// <summary>Why the loop should end, or null to go on.</summary>
+    public string? StopReason =>
+        Raylib.WindowShouldClose() ? "the window was closed"
+        : signals.Raised ? "a quit signal arrived"
+        : Application.QuitRequested ? "the game asked to quit"
+        : options.QuitAfter is { } limit && clock.Elapsed.TotalSeconds >= limit ? $"--quit-after {limit} s ran out"
+        : null;
+
+    public void RunFrame(EngineHost engine)
+    {
+        clock.Start();
+        ReadDevices(engine);
+        RequestTimedScreenshot();
+        engine.Renderer = this;
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        window.Gpu.BeginFrame();
+        var frameSeconds = Raylib.GetFrameTime();
+        engine.RunFrame(frameSeconds);
+        FollowCursorWish();
+        frameRate.Draw(frameSeconds);
+        screenshots.TakeIfRequested();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves a PNG of the next frame drawn.</summary>
+    public void RequestScreenshot(string path) => screenshots.Request(path);
+
+    void IFrameRenderer.Render(Action guiPass)
+    {
+        window.Scene.DrawCameras();
+        ui.Draw(guiPass);
+    }
+
+    public void Dispose() => signals.Dispose();
+
+    /// <summary>Captures or releases the cursor in the frame the game asked, so the next frame's pointer reads the new state.</summary>
+    private void FollowCursorWish()
+    {
+        if (cursor.Follow(Screen.CursorLocked))
+        {
+            devices.IgnoreCaptureJump();
+        }
+    }
+
+    private void ReadDevices(EngineHost engine)
+    {
+        devices.Poll(Engine.Input.Device);
+        keys.Handle(devices.PressedThisFrame);
+        if (Raylib.IsWindowFocused() != focused)
+        {
+            focused = !focused;
+            engine.SetFocus(focused);
+        }
+    }
+
+    private void RequestTimedScreenshot()
+    {
+        if (!timedScreenshotTaken && options.ScreenshotPath is { } path && clock.Elapsed.TotalSeconds >= options.ScreenshotAfter)
+        {
+            timedScreenshotTaken = true;
+            screenshots.Request(path);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Streetwise.Desktop.Tests;
+
+/// <summary>The real executable, started as a player would start it, with its output and exit code.</summary>
+internal sealed class DesktopProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    private DesktopProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Streetwise.Desktop.dll"));
+
+        // Logs and settings of test runs stay out of the user's own folders.
+        start.Environment["XDG_STATE_HOME"] = SideFolder;
+        start.Environment["XDG_CONFIG_HOME"] = SideFolder;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    private static string SideFolder => Path.Combine(Path.GetTempPath(), "streetwise-desktop-tests");
+
+    public int Id => process.Id;
+
+    public static DesktopProcess Start(params string[] args) => new(args);
+
+    /// <summary>Starts the game and waits for it to end by itself.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    {
+        using var game = Start(args);
+        return game.WaitForExit(timeout);
+    }
+
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not end within {timeout.TotalSeconds} s. Errors so far: {Errors()}");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
+    }
+
+    private string Errors() => errors.IsCompleted ? errors.Result : "(still open)";
+}
