@@ -15,9 +15,6 @@ public abstract partial class Vehicle
     // Reversing pulls with this share of the forward acceleration.
     private const float ReversePull = 0.6f;
 
-    // Below this speed a pedal drives in its own direction instead of braking.
-    private const float StillSpeed = 0.5f;
-
     /// <summary>This step's change of velocity from the pedals, the tyres and the downforce.</summary>
     private Vector3 Handling(in VehiclePose pose, float dt)
     {

@@ -16,6 +16,9 @@ public abstract partial class Vehicle
     // The most the roll and pitch rate may change in a second (see the yaw's limit).
     private const float MostTiltAcceleration = 30f;
 
+    // Springs shorter than this would be too stiff to simulate in a step.
+    private const float ShortestTravel = 0.02f;
+
     // Stiffness of the stop at the top of the travel, in multiples of the spring.
     private const float BumpStop = 8f;
 
@@ -127,7 +130,7 @@ public abstract partial class Vehicle
         }
 
         // Stiff enough that each wheel rests at its authored position, halfway through its travel.
-        var stiffness = Gravity / (wheels.Length * SuspensionTravel);
+        var stiffness = Gravity / (wheels.Length * MathF.Max(SuspensionTravel, ShortestTravel));
         var damping = SuspensionDamping * 2f * MathF.Sqrt(stiffness * wheels.Length) / wheels.Length;
         var push = 0f;
         foreach (ref readonly var wheel in wheels.AsSpan())

@@ -16,6 +16,12 @@ namespace Streetwise.Kits;
 /// </remarks>
 public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, ICollisionEnter
 {
+    // Contacts with one collider closer together than this, in seconds, are one knock.
+    private const float SameKnock = 0.5f;
+
+    // Below this speed a pedal drives in its own direction instead of braking.
+    private const float StillSpeed = 0.5f;
+
     /// <summary>Takes the player's keys and pad while set; cleared, the vehicle brakes to a stop and waits.</summary>
     public bool Driving = true;
 
@@ -147,11 +153,8 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>Radians per second the vehicle turns about its up axis, positive to the right.</summary>
     public float YawRate => yawRate;
 
-    /// <summary>Where the steering is now, from −1 (full left) to 1 (full right).</summary>
-    public float Steering => steer;
-
     /// <summary>Degrees the front wheels are turned now, positive to the right.</summary>
-    public float SteerAngle => steer * Mathf.Lerp(MaxSteerAngle, TopSpeedSteerAngle, MathF.Abs(forwardSpeed) / TopSpeed);
+    public float SteerAngle => steer * Mathf.Lerp(MaxSteerAngle, TopSpeedSteerAngle, MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 1f));
 
     /// <summary>How many wheels are on the road.</summary>
     public int WheelsOnGround { get; private set; }
@@ -167,12 +170,9 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
         || (input.HandBrake && MathF.Abs(forwardSpeed) > 2f));
 
     /// <summary>How many wheels the hand brake locks, for skid marks.</summary>
-    public int RearWheelCount => RearWheels.Length;
+    public int RearWheelCount => wheels.Length - firstRearWheel;
 
-    // Contacts with one collider closer together than this are one knock.
-    private const float SameKnock = 0.5f;
-
-    private float PedalAgainstMotion => forwardSpeed > 0.5f ? input.Brake : forwardSpeed < -0.5f ? input.Throttle : 0f;
+    private float PedalAgainstMotion => forwardSpeed > StillSpeed ? input.Brake : forwardSpeed < -StillSpeed ? input.Throttle : 0f;
 
     protected override void Start()
     {
@@ -189,8 +189,12 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>A vehicle switched on again starts at rest, whatever it was doing when it was switched off.</summary>
     protected override void OnEnable()
     {
-        GetComponent<Rigidbody>()?.Velocity = Vector3.Zero;
-        GetComponent<Rigidbody>()?.AngularVelocity = Vector3.Zero;
+        if (GetComponent<Rigidbody>() is { } rigidbody)
+        {
+            rigidbody.Velocity = Vector3.Zero;
+            rigidbody.AngularVelocity = Vector3.Zero;
+        }
+
         input = DriveInput.None;
         steer = 0f;
         forwardSpeed = 0f;
@@ -230,7 +234,7 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.Rigidbody is { IsKinematic: false } other && other != body)
+        if (body is not null && collision.Rigidbody is { IsKinematic: false } other && other != body)
         {
             Throw(other);
         }
@@ -247,7 +251,7 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>Where a rear wheel meets the road; false while it is in the air.</summary>
     public bool TryGetRearContact(int index, out Vector3 point, out Vector3 normal)
     {
-        var i = FrontWheels.Length + index;
+        var i = firstRearWheel + index;
         if (index < 0 || i >= wheels.Length || !wheels[i].Touching)
         {
             point = default;
