@@ -4,7 +4,7 @@ using Streetwise.Engine;
 namespace Streetwise.Kits;
 
 /// <summary>The shapes vehicle models are built from, each placed in the model's own space and added to a builder.</summary>
-internal static class ModelParts
+internal static class VehicleParts
 {
     private static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
     private static readonly Mesh UnitCylinder = MeshBuilder.Cylinder(0.5f, 1f, 20);
