@@ -41,11 +41,12 @@ public static class MinimapBuilder
         map.MapImage = mapObject.AddComponent<RawImage>();
         map.MapImage.RaycastTarget = false;
 
-        var frame = Element("Frame", mapObject.Transform, diameter * MinimapIcons.FrameToMap).AddComponent<Image>();
+        var frame = Stretched("Frame", mapObject.Transform).AddComponent<Image>();
+        frame.Transform.LocalScale = new Vector3(MinimapIcons.FrameToMap, MinimapIcons.FrameToMap, 1f);
         frame.Sprite = MinimapIcons.Frame;
         frame.RaycastTarget = false;
         map.NorthMark = NorthMark(mapObject.Transform);
-        map.IconLayer = Element("Icons", mapObject.Transform, diameter).Transform;
+        map.IconLayer = Stretched("Icons", mapObject.Transform).Transform;
         map.HeadingArrow = Element("Heading", mapObject.Transform, MinimapIcons.SizeOf(MinimapIconKind.Player)).AddComponent<Image>();
         map.HeadingArrow.Sprite = MinimapIcons.SpriteOf(MinimapIconKind.Player);
         map.HeadingArrow.RaycastTarget = false;
@@ -66,6 +67,15 @@ public static class MinimapBuilder
         mark.Alignment = TextAnchor.MiddleCenter;
         mark.RaycastTarget = false;
         return mark;
+    }
+
+    /// <summary>An element filling its parent, so it follows the minimap's size.</summary>
+    private static GameObject Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
     }
 
     /// <summary>A square element of the given side, centred in its parent.</summary>
