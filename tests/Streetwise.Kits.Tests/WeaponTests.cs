@@ -6,9 +6,10 @@ namespace Streetwise.Kits.Tests;
 [Collection("Engine")]
 public sealed class WeaponTests
 {
+    /// <summary>The widest miss of the crosshair's point on a wall 12 m off: 0.8 degrees for the pistol, 6 for the shotgun.</summary>
     [Theory]
-    [InlineData(0, 1, 0f, 0.25f)]
-    [InlineData(ShooterItems.ShotgunId, 8, 0.15f, 1.6f)]
+    [InlineData(0, 1, 0f, 0.2f)]
+    [InlineData(ShooterItems.ShotgunId, 8, 0.3f, 1.3f)]
     public void The_shotgun_spreads_its_pellets_where_the_pistol_fires_one_true_shot(int item, int hits, float minSpread, float maxSpread)
     {
         using var kit = KitFixture.Start();
@@ -23,12 +24,12 @@ public sealed class WeaponTests
         Bullet.HitReaction = hit => points.Add(hit.Point);
         kit.Step(5);
 
-        Assert.True(hero.Weapons!.Fire());
+        var aimed = hero.Weapons!.AimPoint(50f);
+        Assert.True(hero.Weapons.Fire());
         kit.Advance(0.5);
 
         Assert.Equal(hits, points.Count);
-        var centre = points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Count;
-        var spread = points.Max(p => Vector3.Distance(p, centre));
+        var spread = points.Max(p => Vector3.Distance(p, aimed));
         Assert.InRange(spread, minSpread, maxSpread);
         Assert.All(points, p => Assert.Equal(11.8f, p.Z, 2));
     }

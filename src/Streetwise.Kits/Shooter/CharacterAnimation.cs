@@ -79,7 +79,9 @@ public sealed class CharacterAnimation : Behaviour, IUpdate, ILateUpdate
 
     public void LateUpdate()
     {
-        if (rig?.Torso is not { } torso || Mover is not { IsAiming: true, CameraRig: { } camera } || shown == CharacterStates.Die)
+        // The animator poses the rig afresh every frame, so the lean never adds up.
+        if (rig?.Torso is not { } torso || Animator is not { IsActiveAndEnabled: true } || Mover is not { IsAiming: true, CameraRig: { } camera }
+            || shown == CharacterStates.Die)
         {
             return;
         }

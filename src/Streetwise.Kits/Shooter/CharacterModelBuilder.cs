@@ -81,7 +81,7 @@ public static class CharacterModelBuilder
             .Ball(new Vector3(0f, 0.12f, 0.01f) * s, 0.108f * s, look.Skin, new Vector3(0.95f, 1.12f, 1f))
             .Box(new Vector3(0f, 0.055f, 0.02f) * s, new Vector3(0.16f, 0.08f, 0.16f) * s, look.Skin)
             .Ball(new Vector3(0f, 0.185f, -0.008f) * s, 0.114f * s, look.Hair, new Vector3(1f, 0.7f, 1.06f))
-            .Box(new Vector3(0f, 0.14f, -0.075f) * s, new Vector3(0.2f, 0.13f, 0.07f) * s, look.Hair)
+            .Ball(new Vector3(0f, 0.13f, -0.045f) * s, 0.1f * s, look.Hair, new Vector3(1.02f, 0.9f, 0.75f))
             .Box(new Vector3(-0.04f, 0.14f, 0.104f) * s, new Vector3(0.028f, 0.016f, 0.012f) * s, eyes)
             .Box(new Vector3(0.04f, 0.14f, 0.104f) * s, new Vector3(0.028f, 0.016f, 0.012f) * s, eyes)
             .Box(new Vector3(-0.042f, 0.165f, 0.104f) * s, new Vector3(0.046f, 0.012f, 0.012f) * s, look.Hair)

@@ -32,8 +32,8 @@ public static class ControlsHudBuilder
         controls.HealthFill = fill;
 
         controls.Crosshair = Crosshair(root, variant == HeroVariant.Shooter ? 11f : 4f);
-        HudParts.Label(root, "Hints", new Vector2(0f, 0f), new Vector2(20f, 16f), new Vector2(640f, 48f),
-            variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.LowerLeft);
+        HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f),
+            variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.UpperRight);
 
         var right = new Vector2(1f, 0f);
         controls.FireButton = HudParts.Button(root, "FireButton", right, new Vector2(-28f, 104f), new Vector2(150f, 66f),

@@ -71,7 +71,7 @@ public sealed class MeleeAttack : Behaviour, IUpdate
 
         nextPunch = Time.Now + Cooldown;
         Mover?.FaceCamera();
-        Mover?.HoldAim(Cooldown);
+        Mover?.HoldFacing(Cooldown);
         if (Animation is { Animator: not null })
         {
             Animation.PlayOnce(CharacterStates.Punch, CharacterStates.PunchLength);

@@ -6,9 +6,9 @@ namespace Streetwise.Kits;
 /// <summary>Makes what a gun fires: a glowing bullet streak, a shotgun pellet, or a rocket trailing smoke.</summary>
 public static class Projectiles
 {
-    private static readonly Mesh BulletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.35f), new Vector3(0.025f, 0.025f, 0.7f), Color.White).BuildMesh("Bullet");
+    private static readonly Mesh BulletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.6f), new Vector3(0.035f, 0.035f, 1.2f), Color.White).BuildMesh("Bullet");
 
-    private static readonly Mesh PelletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.2f), new Vector3(0.02f, 0.02f, 0.4f), Color.White).BuildMesh("Pellet");
+    private static readonly Mesh PelletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.35f), new Vector3(0.028f, 0.028f, 0.7f), Color.White).BuildMesh("Pellet");
 
     private static readonly Mesh RocketBody = new ModelParts()
         .Tube(Vector3.Zero, 0.045f, 0.42f, new Color(0.35f, 0.4f, 0.25f))

@@ -51,6 +51,7 @@ public static class ShooterHeroBuilder
         mover.Controls = input;
         mover.CameraRig = rig;
         mover.FootstepSound = sounds.Footstep;
+        mover.CanAim = shooter;
         rig.Hero = mover;
 
         var animator = player.AddComponent<Animator>();

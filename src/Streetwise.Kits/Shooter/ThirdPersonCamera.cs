@@ -16,7 +16,7 @@ public sealed class ThirdPersonCamera : Behaviour, ILateUpdate
     /// <summary>Metres from the shoulder to the camera.</summary>
     public float Distance = 3.6f;
 
-    public float AimDistance = 1.9f;
+    public float AimDistance = 2.5f;
 
     /// <summary>Height of the point the camera circles, above the hero's feet.</summary>
     public float PivotHeight = 1.6f;
@@ -24,7 +24,7 @@ public sealed class ThirdPersonCamera : Behaviour, ILateUpdate
     /// <summary>Metres to the hero's right the view is shifted, so the crosshair clears the hero.</summary>
     public float ShoulderOffset = 0.55f;
 
-    public float AimShoulderOffset = 0.65f;
+    public float AimShoulderOffset = 0.8f;
 
     /// <summary>Lowest pitch (looking up), in degrees; positive pitch looks down.</summary>
     public float MinPitch = -40f;

@@ -34,6 +34,9 @@ public sealed class ThirdPersonController : Behaviour, IUpdate
 
     public float Gravity = 20f;
 
+    /// <summary>Whether the aim input raises a gun; the melee hero has none to raise.</summary>
+    public bool CanAim = true;
+
     public AudioClip? FootstepSound;
 
     /// <summary>Metres between footsteps at walking pace.</summary>
@@ -58,13 +61,19 @@ public sealed class ThirdPersonController : Behaviour, IUpdate
     private float aimHeldUntil = float.NegativeInfinity;
 
     [NotCopied]
+    private float facingUntil = float.NegativeInfinity;
+
+    [NotCopied]
     private float strideDistance;
 
     /// <summary>Whether input reaches the hero now: its controls on, the hero on and standing.</summary>
     public bool TakesInput => IsActiveAndEnabled && Controls is { TakesInput: true } && health is not { IsDead: true };
 
     /// <summary>Aiming: the aim button held, or a shot fired a moment ago.</summary>
-    public bool IsAiming => TakesInput && (Controls!.AimHeld || Time.Now < aimHeldUntil);
+    public bool IsAiming => TakesInput && CanAim && (Controls!.AimHeld || Time.Now < aimHeldUntil);
+
+    /// <summary>Turned toward where the camera looks: while aiming, or for a moment after a punch.</summary>
+    public bool FacesCamera => IsAiming || (TakesInput && Time.Now < facingUntil);
 
     public bool IsRunning { get; private set; }
 
@@ -110,6 +119,9 @@ public sealed class ThirdPersonController : Behaviour, IUpdate
     /// <summary>Keeps the hero in its aiming stance for a moment, as after a shot.</summary>
     public void HoldAim(float seconds) => aimHeldUntil = MathF.Max(aimHeldUntil, Time.Now + seconds);
 
+    /// <summary>Keeps the hero turned toward the camera's view for a moment without raising a gun, as after a punch.</summary>
+    public void HoldFacing(float seconds) => facingUntil = MathF.Max(facingUntil, Time.Now + seconds);
+
     /// <summary>Turns the hero at once to face where its camera looks.</summary>
     public void FaceCamera()
     {
@@ -141,16 +153,16 @@ public sealed class ThirdPersonController : Behaviour, IUpdate
         var yaw = (CameraRig is { IsActiveAndEnabled: true } rig ? rig.Yaw : Yaw) * Mathf.Deg2Rad;
         var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
         var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-        var aiming = IsAiming;
-        IsRunning = !aiming && Controls.Run;
-        var speed = aiming ? AimSpeed : IsRunning ? RunSpeed : WalkSpeed;
+        var steady = FacesCamera;
+        IsRunning = !steady && Controls.Run;
+        var speed = steady ? AimSpeed : IsRunning ? RunSpeed : WalkSpeed;
         return ((forward * input.Y) + (right * input.X)) * speed;
     }
 
     private void Turn(Vector3 heading, float dt)
     {
         float target;
-        if (IsAiming && CameraRig is { IsActiveAndEnabled: true } rig)
+        if (FacesCamera && CameraRig is { IsActiveAndEnabled: true } rig)
         {
             target = rig.Yaw;
         }

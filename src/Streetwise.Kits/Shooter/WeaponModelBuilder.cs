@@ -11,6 +11,8 @@ public static class WeaponModelBuilder
 {
     public const string MuzzleName = "Muzzle";
 
+    private static readonly string[] Names = Enum.GetNames<WeaponKind>();
+
     private static readonly Color Steel = new(0.13f, 0.13f, 0.15f);
     private static readonly Color Chrome = new(0.62f, 0.63f, 0.66f);
     private static readonly Color Grip = new(0.08f, 0.07f, 0.07f);
@@ -18,11 +20,14 @@ public static class WeaponModelBuilder
     private static readonly Color Olive = new(0.3f, 0.36f, 0.2f);
     private static readonly Color Warhead = new(0.5f, 0.52f, 0.3f);
 
+    /// <summary>The name of a gun's model object: its kind's name.</summary>
+    public static string NameOf(WeaponKind kind) => (uint)kind < (uint)Names.Length ? Names[(int)kind] : Names[0];
+
     /// <summary>A gun of the kind under <paramref name="parent"/>, named after its kind.</summary>
     public static GameObject Build(WeaponKind kind, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var gun = new GameObject(kind.ToString()) { Layer = parent.GameObject.Layer };
+        var gun = new GameObject(NameOf(kind)) { Layer = parent.GameObject.Layer };
         gun.Transform.SetParent(parent, worldPositionStays: false);
         var (parts, muzzle) = kind switch
         {
