@@ -13,17 +13,20 @@ public static class MinimapBuilder
     public const string RootName = "MinMap";
     public const string CameraName = "MinMapCam";
 
-    /// <summary>Reference pixels between the map's frame and the screen's edges.</summary>
-    private const float Margin = 20f;
+    /// <summary>The top-left corner, under the hero kit's health bar and clear of its hints and buttons.</summary>
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>Reference pixels from the top-left corner to the map's frame: below the health bar.</summary>
+    public static readonly Vector2 UnderHealthBar = new(20f, -76f);
 
     /// <summary>
     /// Builds a minimap following <paramref name="target"/> (null follows the object tagged "Player"),
-    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right;
-    /// top right by default, clear of the hero kit's health bar, hints and buttons).
+    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right) and
+    /// placed <paramref name="offset"/> reference pixels from it; by default top left under the health bar.
     /// </summary>
-    public static MinimapRig Build(GameObject? target = null, Vector2? corner = null, float diameter = 200f, int sortingOrder = 10)
+    public static MinimapRig Build(GameObject? target = null, Vector2? corner = null, Vector2? offset = null, float diameter = 200f, int sortingOrder = 10)
     {
-        var anchor = corner ?? Vector2.One;
+        var anchor = corner ?? TopLeft;
         var canvasObject = new GameObject("MinimapCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
@@ -32,7 +35,7 @@ public static class MinimapBuilder
         var rootRect = root.GetComponent<RectTransform>()!;
         rootRect.AnchorAt(anchor);
         rootRect.Pivot = anchor;
-        rootRect.AnchoredPosition = new Vector2(anchor.X < 0.5f ? Margin : -Margin, anchor.Y < 0.5f ? Margin : -Margin);
+        rootRect.AnchoredPosition = offset ?? UnderHealthBar;
 
         var mapObject = Element("Minimap", root.Transform, diameter);
         var map = mapObject.AddComponent<Minimap>();
