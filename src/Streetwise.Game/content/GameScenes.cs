@@ -23,5 +23,5 @@ public static class GameScenes
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(Loading, LoadingScene.Build)
         .Add(GamePlay, GamePlayScene.Build)
-        .Add(Playground, () => KitPlayground.Build(GameAssets.HeroSounds));
+        .Add(Playground, () => KitPlayground.Build(GameAssets.HeroSounds, GameAssets.Sounds.CarEngine));
 }
