@@ -1,13 +1,13 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 /// <summary>
 /// A headless engine host over a one-scene test catalogue with the game's layer names, and the
 /// pieces the kit tests stand on: a street, walls, loose crates, heroes and targets.
 /// </summary>
-internal sealed class KitFixture : IDisposable
+internal sealed class ShooterFixture : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
     public const int PlayerLayer = 8;
@@ -15,7 +15,7 @@ internal sealed class KitFixture : IDisposable
 
     private readonly IDisposable sink;
 
-    private KitFixture()
+    private ShooterFixture()
     {
         Log.ToConsole = false;
         sink = Log.AddSink((_, line) => Lines.Add(line));
@@ -30,9 +30,9 @@ internal sealed class KitFixture : IDisposable
     public static VirtualInput Input => Engine.Input.Device;
 
     /// <summary>Starts a host with a wide street to stand on.</summary>
-    public static KitFixture Start()
+    public static ShooterFixture Start()
     {
-        var fixture = new KitFixture();
+        var fixture = new ShooterFixture();
         Wall("Street", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         return fixture;
     }
