@@ -90,6 +90,29 @@ public sealed class BulletHitTests
     }
 
     [Fact]
+    public void A_hero_pressed_against_a_wall_strikes_the_face_he_stands_at()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        // A thin wall just in front of him: his raised gun reaches through to its far side.
+        ShooterFixture.Wall("Wall", new Vector3(0f, 2f, 0.46f), new Vector3(6f, 4f, 0.08f));
+        var behind = ShooterFixture.Target(new Vector3(0.4f, 0f, 4f));
+        var struck = new List<BulletHit>();
+        Bullet.HitReaction = struck.Add;
+        ShooterFixture.Input.SetMouseButton(MouseButton.Right, true);
+        kit.Step(20);
+
+        Assert.True(hero.Weapons!.Fire());
+        kit.Advance(0.5);
+
+        var hit = Assert.Single(struck);
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.Equal(0.42f, hit.Point.Z, 2);
+        Assert.True(hit.Normal.Z < -0.9f, $"struck the wall's far side, facing {hit.Normal}");
+        Assert.Equal(100f, behind.Health);
+    }
+
+    [Fact]
     public void The_heros_shots_leave_from_his_gun_and_never_strike_himself()
     {
         using var kit = ShooterFixture.Start();

@@ -33,16 +33,19 @@ public sealed class SharedHealthTests
     [Fact]
     public void The_shared_health_starts_full_in_each_level_and_a_late_variant_does_not_refill_it()
     {
-        using var kit = ShooterFixture.Start();
-        HealthController.CurrentHealth = 12f;
-        var shooter = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        Assert.Equal(100f, shooter.Health.Health);
-
+        ShooterHero shooter = null!;
+        using var kit = ShooterFixture.Start(() => shooter = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero));
+        kit.LoadLevel();
         shooter.Health.TakeDamage(40f);
+
         var late = ShooterFixture.Hero(HeroVariant.Melee, new Vector3(3f, 0f, 0f));
         kit.Step();
-
         Assert.Equal(60f, late.Health.Health);
+
+        // A restart loads the level again: the new heroes stand at full health.
+        kit.LoadLevel();
+        Assert.Equal(100f, shooter.Health.Health);
+        Assert.Equal(100f, HealthController.CurrentHealth);
     }
 
     [Fact]
