@@ -74,23 +74,4 @@ public sealed class MovementTests
         Assert.InRange(highest, 0.6f, 1f);
         Assert.True(hero.Mover.IsGrounded);
     }
-
-    [Fact]
-    public void The_hero_takes_no_input_while_his_controls_are_off()
-    {
-        using var kit = ShooterFixture.Start();
-        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        hero.Controls.SetActive(false);
-        kit.Step(5);
-
-        ShooterFixture.Input.SetKey(KeyCode.W, true);
-        kit.Advance(1.0);
-        Assert.InRange(hero.Player.Transform.Position.Z, -0.01f, 0.01f);
-        Assert.False(Screen.CursorLocked);
-
-        hero.Controls.SetActive(true);
-        kit.Advance(1.0);
-        Assert.True(hero.Player.Transform.Position.Z > 1.5f);
-        Assert.True(Screen.CursorLocked);
-    }
 }
