@@ -2,11 +2,14 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The first loading scene: the long-lived objects that every later scene relies on.</summary>
+/// <summary>The first loading scene: the long-lived objects that every later scene relies on, and the first loading screen.</summary>
 public static class FirstLoadingScene
 {
     public static void Build()
     {
+        // The city's meshes are made on a worker while the first screens show, so the first level loads quickly.
+        CityMeshes.Prepare();
+
         var state = new GameObject("GameManager");
         var manager = state.AddComponent<GameManager>();
         manager.Gdata = GameAssets.SaveRecord;
@@ -24,5 +27,7 @@ public static class FirstLoadingScene
         clips.LevelFailedClip = sounds.LevelFailedClip;
         clips.Grenade = sounds.Grenade;
         clips.Money = sounds.Money;
+
+        StartLoadingScreen.Build();
     }
 }
