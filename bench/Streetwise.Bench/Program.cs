@@ -11,6 +11,8 @@ internal static class Program
         ["walkers"] = Simple(Navigation.NavAgentBench.Run),
         ["render"] = Render.RenderBenchmark.Run,
         ["physics"] = Simple(PhysicsStepBench.Run),
+        ["city"] = Simple(City.CityBench.Run),
+        ["city-shots"] = City.CityShots.Run,
     };
 
     private static int Main(string[] args)

@@ -7,6 +7,9 @@ public static class FirstLoadingScene
 {
     public static void Build()
     {
+        // The city's meshes are made on a worker while the first screens show, so the first level loads quickly.
+        CityMeshes.Prepare();
+
         var state = new GameObject("GameManager");
         var manager = state.AddComponent<GameManager>();
         manager.Gdata = GameAssets.SaveRecord;
