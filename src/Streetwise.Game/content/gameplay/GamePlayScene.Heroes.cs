@@ -42,7 +42,7 @@ internal sealed partial class GamePlayScene
     {
         var go = Child(model.Rig!.LowerArmR!, name);
         go.Transform.LocalPosition = new Vector3(0f, -0.48f, 0.02f);
-        Draw(go, LevelPropMeshes.Briefcase, looks.Leather);
+        Draw(go, GamePlayProps.Briefcase, looks.Leather);
         go.SetActive(active);
         return go;
     }

@@ -82,11 +82,11 @@ internal sealed partial class GamePlayScene
         var notes = Child(money.Transform, "Notes");
         notes.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         notes.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
-        Draw(notes, LevelPropMeshes.Notes, looks.Banknote);
+        Draw(notes, GamePlayProps.Notes, looks.Banknote);
         var glow = Child(money.Transform, "Glow");
         glow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         glow.Transform.LocalScale = new Vector3(0.45f, 1f, 0.45f);
-        Draw(glow, LevelPropMeshes.GroundRing, looks.MarkerGlow);
+        Draw(glow, GamePlayProps.GroundRing, looks.MarkerGlow);
         var trigger = money.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 0.8f, 0f);

@@ -24,7 +24,7 @@ internal sealed partial class GamePlayScene
         var shop = Child(group, "GunShop");
         shop.Transform.Position = spot.Position;
         shop.Transform.Rotation = spot.Rotation;
-        Draw(shop, LevelPropMeshes.ShopFront, looks.ShopRed);
+        Draw(shop, GamePlayProps.ShopFront, looks.ShopRed);
         var counter = shop.AddComponent<BoxCollider>();
         counter.Center = new Vector3(0f, 0.5f, -0.5f);
         counter.Size = new Vector3(2.4f, 1f, 0.55f);
@@ -47,7 +47,7 @@ internal sealed partial class GamePlayScene
         phone.Transform.Rotation = spot.Rotation;
         var box = Child(phone.Transform, "Phone box");
         box.Transform.LocalPosition = new Vector3(0f, 0f, -0.9f);
-        Draw(box, LevelPropMeshes.PhoneBox, looks.ShopRed);
+        Draw(box, GamePlayProps.PhoneBox, looks.ShopRed);
         people.Build(new Person("Boss on the phone", Role.Extra, spot, Pose: Pose.Talk), phone.Transform, active: true);
         return phone;
     }

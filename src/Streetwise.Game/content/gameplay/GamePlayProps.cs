@@ -8,7 +8,7 @@ namespace Streetwise.Game;
 /// colours, so a prop draws in one call in its material's colour (a note's green, a sign's red).
 /// Made once per process: the shapes never change.
 /// </summary>
-internal static class LevelPropMeshes
+internal static class GamePlayProps
 {
     private static readonly Color Dark = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Window = new(0.32f, 0.4f, 0.48f);
