@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -10,8 +11,6 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed class UImanager : Behaviour
 {
-    public const string KitInventoryTag = "InventoryShooter";
-
     /// <summary>Carries the level timer.</summary>
     public GameObject TimerObject = null!;
 
@@ -169,7 +168,7 @@ public sealed class UImanager : Behaviour
 
     private static void SwitchKitInventoryCanvas(bool on)
     {
-        if (GameObject.FindWithTag(KitInventoryTag)?.GetComponent<Canvas>() is { } canvas)
+        if (GameObject.FindWithTag(ItemManager.InventoryTag)?.GetComponent<Canvas>() is { } canvas)
         {
             canvas.Enabled = on;
         }
