@@ -17,5 +17,6 @@ public static class GameScenes
         .Add(FirstLoading, FirstLoadingScene.Build)
         .Add(MainMenu, MainMenuScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
-        .Add(Loading, LoadingScene.Build);
+        .Add(Loading, LoadingScene.Build)
+        .Add(GamePlay, GamePlayScene.Build);
 }
