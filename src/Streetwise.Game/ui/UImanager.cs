@@ -8,7 +8,7 @@ namespace Streetwise.Game;
 /// The interface controller of "GamePlay": it holds the HUD and every in-game panel, keeps the HUD's
 /// cash label in step with the save record, and hands a timed-out level over to the offer panel.
 /// </summary>
-public sealed class UImanager : Behaviour
+public sealed partial class UImanager : Behaviour
 {
     public const string KitInventoryTag = "InventoryShooter";
 

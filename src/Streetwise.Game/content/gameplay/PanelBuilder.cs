@@ -57,13 +57,13 @@ internal sealed class PanelBuilder
         var (root, body) = PanelRoot(canvas, name, title, colour);
         var stats = Rect(body.Transform, "StatsPannel", TopCentre, new(0f, -96f), new(480f, 170f));
         Panel(stats, new Color(1f, 1f, 1f, 0.06f));
-        Number(stats, "Score", "ScoreText", "SCORE", -20f, Paper);
-        Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash);
+        Number(stats, "Score", "ScoreText", "SCORE", -20f, Paper, captionRests: withNext);
+        Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash, captionRests: withNext);
         Rested(stats);
 
         var buttons = new List<Button>
         {
-            PanelButton(body, "MainMenuBtn", new(-190f, 40f), "HOME", KeyCode.H, "H"),
+            PanelButton(body, "MainMenuBtn", new(-190f, 40f), "HOME", KeyCode.M, "M"),
             PanelButton(body, "RestartBtn", new(withNext ? 0f : 190f, 40f), "RETRY", KeyCode.R, "R"),
         };
         if (withNext)
@@ -94,7 +94,7 @@ internal sealed class PanelBuilder
         {
             PanelButton(body, "resumeBtn", new(0f, 170f), "RESUME", KeyCode.Escape, "Esc"),
             PanelButton(body, "restartBtn", new(-110f, 60f), "RETRY", KeyCode.R, "R"),
-            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.H, "H"),
+            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.M, "M"),
         })
         {
             Rested(button.GameObject);
@@ -115,7 +115,8 @@ internal sealed class PanelBuilder
         var no = PanelButton(body, "NoBtn", new(-110f, 60f), "NO THANKS", KeyCode.N, "N");
         var noGun = PanelButton(body, "NoBtngun", new(-110f, 60f), "NO THANKS", KeyCode.N, "N");
         noGun.GameObject.SetActive(false);
-        foreach (var button in new[] { watch, no, noGun })
+        // The level-3 decline is shown or hidden, never animated, so it rests at full size.
+        foreach (var button in new[] { watch, no })
         {
             Rested(button.GameObject);
         }
@@ -188,11 +189,16 @@ internal sealed class PanelBuilder
         return (root, body);
     }
 
-    private static void Number(GameObject stats, string caption, string number, string words, float y, Color colour)
+    /// <summary>A caption and its number; only the success screen scales its captions in, so the failure screen's stand.</summary>
+    private static void Number(GameObject stats, string caption, string number, string words, float y, Color colour, bool captionRests)
     {
         var label = Label(Rect(stats.Transform, caption, TopLeft, new(28f, y), new(180f, 44f)), words, 22, TextAnchor.MiddleLeft, Muted, bold: true);
         var value = Label(Rect(stats.Transform, number, TopRight, new(-28f, y), new(260f, 44f)), "0", 36, TextAnchor.MiddleRight, colour, bold: true);
-        Rested(label.GameObject);
+        if (captionRests)
+        {
+            Rested(label.GameObject);
+        }
+
         Rested(value.GameObject);
     }
 
