@@ -132,7 +132,8 @@ public sealed partial class UImanager : Behaviour
     {
         ObjectivePanelupper.SetActive(false);
         WatchPanel.SetActive(true);
-        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce);
+        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce)
+            .SetOnComplete(() => WatchPanel.GetComponent<watchvideo>()!.openWatchVideoPanel());
     }
 
     public void UpdateCash(int val)

@@ -53,8 +53,11 @@ internal static class GunShopWiring
         var button = Button(vui, "ShopButton", BottomRight, new(-24f, 368f), new(190f, 64f), "GUN SHOP", Gold.WithAlpha(0.9f), KeyCode.E, "E", GamepadButton.North);
         button.OnClick.AddListener(ui.OnBuyPanel);
         button.GameObject.SetActive(false);
-        var counter = handler.GunShop.Transform.Find("Counter")!.GameObject.AddComponent<GunShopCounter>();
-        counter.ShopButton = button.GameObject;
+        var counter = handler.GunShop.Transform.Find("Counter")!.GameObject;
+        counter.AddComponent<GunShopCounter>().ShopButton = button.GameObject;
+
+        // A trigger hears only bodies that can move; a kinematic body lets it hear a hero of any kind.
+        counter.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
     /// <summary>The stand: the authored launcher model and a handgun beside it, one shown at a time.</summary>
