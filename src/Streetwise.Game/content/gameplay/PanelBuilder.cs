@@ -131,7 +131,7 @@ internal sealed class PanelBuilder
         var pre = PanelButton(body, "PreBtn", new(-200f, 40f), "<", KeyCode.LeftArrow, "Left", width: 80f);
         var next = PanelButton(body, "nextBtn", new(200f, 40f), ">", KeyCode.RightArrow, "Right", width: 80f);
         var buy = PanelButton(body, "BuytBtn", new(0f, 40f), "BUY", KeyCode.Return, "Enter");
-        Button(body.Transform, "CloseBtn", TopRight, new(-16f, -16f), new(56f, 48f), "X", Ink, KeyCode.Escape, "Esc", GamepadButton.East);
+        Button(body.Transform, "CloseBtn", TopRight, new(-16f, -16f), new(96f, 48f), "X", Ink, KeyCode.Escape, "Esc", GamepadButton.East);
         foreach (var button in new[] { pre, next, buy })
         {
             Rested(button.GameObject);
@@ -144,11 +144,11 @@ internal sealed class PanelBuilder
     /// <summary>The shop's display: a canvas showing the gun turning below the city, seen by its own camera.</summary>
     private void BuildGunDisplay(Transform root, GameLooks looks)
     {
-        var picture = new RenderTexture(GunPicture, GunPicture) { Name = "Gun shop display" };
+        var picture = new RenderTexture(GunPicture, GunPicture * 3 / 5) { Name = "Gun shop display" };
         var canvas = Canvas("BuyCanvas", order: 21);
         BuyCanvas = canvas.GameObject;
         BuyCanvas.Transform.SetParent(root, worldPositionStays: false);
-        var view = Rect(canvas, "GunView", Centre, new(0f, 10f), new(280f, 280f)).AddComponent<RawImage>();
+        var view = Rect(canvas, "GunView", Centre, new(0f, 20f), new(300f, 180f)).AddComponent<RawImage>();
         view.Texture = picture;
         view.RaycastTarget = false;
         BuyCanvas.SetActive(false);

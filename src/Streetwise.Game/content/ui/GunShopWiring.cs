@@ -13,7 +13,7 @@ internal static class GunShopWiring
 {
     private const int SideView = 160;
     private const float HandgunScale = 3.5f;
-    private static readonly Vector3 SideCamera = new(1.1f, 0.2f, 0f);
+    private static readonly Vector3 SideCamera = new(0.9f, 0.35f, -0.9f);
     private static readonly Vector3 TopCamera = new(0f, 1.3f, -0.01f);
 
     public static void Wire(UImanager ui, GamePlayHandler handler, GameSounds sounds)
@@ -77,7 +77,7 @@ internal static class GunShopWiring
 
         ui.Gun.AddComponent<Rotator>().Enabled = false;
         var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
-        var caption = Label(Rect(body.Transform, "GunName", TopCentre, new(0f, -78f), new(520f, 32f)), "", 24, TextAnchor.MiddleCenter, Paper, bold: true);
+        var caption = Label(Rect(body.Transform, "GunName", TopCentre, new(0f, -70f), new(360f, 32f)), "", 24, TextAnchor.MiddleCenter, Paper, bold: true);
         var shelf = ui.gunShopPanel.AddComponent<GunShopShelf>();
         shelf.Models = [launcher, handgun];
         shelf.Caption = caption;
