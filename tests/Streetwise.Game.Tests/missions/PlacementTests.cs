@@ -18,7 +18,10 @@ public sealed class PlacementTests
         var record = Level;
         var people = new[] { record.Enemy }.OfType<GameObject>().Concat(record.Gangsters).Concat(record.EndCamChrcters);
         var spots = new List<(string Name, Vector3 At, float Room)> { ("PlayerPos", record.PlayerPos!.Position, 0.4f) };
-        spots.AddRange(people.Select(p => (p.Name, p.Transform.Position, 0.4f)));
+
+        // Walkers' heights are the walkable map's once they set off, so only those who stand are checked for it.
+        spots.AddRange(people.Where(p => p.GetComponent<NavMeshAgent>() is null).Select(p => (p.Name, p.Transform.Position, 0.4f)));
+        Assert.All(people, p => Assert.True(city.IsClear(p.Transform.Position, 0.4f), $"level {level}: {p.Name} at {p.Transform.Position}"));
         spots.AddRange(record.Money.Select(m => (m.Name, m.Transform.Position, 0.4f)));
         if (record.MarkerPos is { } marker)
         {
