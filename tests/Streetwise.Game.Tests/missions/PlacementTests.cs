@@ -59,6 +59,22 @@ public sealed class PlacementTests
         }
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void TheOpeningShotKeepsOutOfTheMarkersBeamWhereTheMarkerIsOutFromTheStart(int level)
+    {
+        using var f = Start(level);
+        var beam = Handler.Marker.Transform.Position;
+        var shot = Handler.StartCutCams[level].GetComponent<CameraFlight>()!;
+        for (var t = 0f; t <= 1f; t += 0.005f)
+        {
+            var at = shot.PositionAt(t);
+            var across = new Vector2(at.X - beam.X, at.Z - beam.Z).Length();
+            Assert.True(across > 3f, $"level {level}: the opening passes {across:F1} m from the marker's beam at {at}");
+        }
+    }
+
     [Fact]
     public void TheStorysOneOffsStandClearAndItsCamerasFlyInTheOpen()
     {

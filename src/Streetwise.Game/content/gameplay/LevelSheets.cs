@@ -220,8 +220,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             7.833f,
-            [At(-172f, 18f, -60f), At(-162f, 9f, -84f), At(-157f, 3.4f, -121f)],
-            [At(-154f, 1f, -90f), At(-155f, 1.4f, -91f), At(-154.3f, 1.6f, -114f)]),
+            [At(-170f, 18f, -60f), At(-166f, 12f, -80f), At(-165f, 6f, -104f), At(-158f, 3.4f, -121f)],
+            [At(-154f, 1.5f, -90.8f), At(-154f, 1.5f, -90.8f), At(-155f, 1.4f, -100f), At(-154.3f, 1.6f, -114f)]),
         Ending = Shot(LaterEndingSeconds, [At(-163f, 3f, -38f), At(-160f, 5f, -62f)], [At(-154.3f, 1.2f, -52f)]),
         EndCharacters = [Double("Pelbin L6 endCam", -154.3f, -52f, 0f, Pose.Aim)],
     };
