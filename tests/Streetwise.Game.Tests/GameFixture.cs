@@ -2,14 +2,19 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game.Tests;
 
-/// <summary>A headless game over a fresh temporary data directory, with the log captured.</summary>
+/// <summary>A headless game over a fresh temporary data directory (desktop settings beside it), with the log captured.</summary>
 internal sealed class GameFixture : IDisposable
 {
+    private const string ConfigVariable = "XDG_CONFIG_HOME";
+
     private readonly IDisposable sink;
+    private readonly string? userConfig = Environment.GetEnvironmentVariable(ConfigVariable);
 
     private GameFixture(string directory, Action<KeyValueStore>? stored)
     {
         DataDirectory = directory;
+        ConfigDirectory = Path.Combine(directory, "config");
+        Environment.SetEnvironmentVariable(ConfigVariable, ConfigDirectory);
         Log.ToConsole = false;
         sink = Log.AddSink((_, line) => { lock (Lines) { Lines.Add(line); } });
         if (stored is not null)
@@ -23,6 +28,9 @@ internal sealed class GameFixture : IDisposable
     public HeadlessGame Game { get; private set; }
 
     public string DataDirectory { get; }
+
+    /// <summary>Where this run's desktop settings live (links.json, say): the game's folder under it.</summary>
+    public string ConfigDirectory { get; }
 
     public List<string> Lines { get; } = [];
 
@@ -41,6 +49,7 @@ internal sealed class GameFixture : IDisposable
     {
         Game.Dispose();
         sink.Dispose();
+        Environment.SetEnvironmentVariable(ConfigVariable, userConfig);
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -2,7 +2,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The first loading scene: the long-lived objects that every later scene relies on.</summary>
+/// <summary>The first loading scene: the long-lived objects that every later scene relies on, and the first loading screen.</summary>
 public static class FirstLoadingScene
 {
     public static void Build()
@@ -27,5 +27,7 @@ public static class FirstLoadingScene
         clips.LevelFailedClip = sounds.LevelFailedClip;
         clips.Grenade = sounds.Grenade;
         clips.Money = sounds.Money;
+
+        StartLoadingScreen.Build();
     }
 }

@@ -14,5 +14,8 @@ public static class GameScenes
     public const string GamePlay = "GamePlay";
 
     public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
-        .Add(FirstLoading, FirstLoadingScene.Build);
+        .Add(FirstLoading, FirstLoadingScene.Build)
+        .Add(MainMenu, MainMenuScene.Build)
+        .Add(LevelSelection, LevelSelectionScene.Build)
+        .Add(Loading, LoadingScene.Build);
 }

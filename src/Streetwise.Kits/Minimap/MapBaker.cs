@@ -9,7 +9,8 @@ namespace Streetwise.Kits;
 /// the enabled mesh renderers on the chosen layers, the highest surface winning each pixel. Tall
 /// solid tops become buildings with an edge line and a shadow; lower surfaces (roads, pavements,
 /// grass, water) keep their own colour. Things that move (bodies, characters, agents, animated rigs,
-/// anything with its own minimap icon) are left out.
+/// anything with its own minimap icon), see-through surfaces (glass, light pools) and small street
+/// furniture are left out.
 /// </summary>
 public static class MapBaker
 {
@@ -30,12 +31,31 @@ public static class MapBaker
     }
 
     /// <summary>Bakes the scene as it stands now.</summary>
-    public static MinimapMap Bake(MapBakeSettings settings)
+    public static MinimapMap Bake(MapBakeSettings settings) => Bake(settings, StillRenderers(settings));
+
+    /// <summary>The renderers a bake with these settings draws, in creation order.</summary>
+    internal static List<MeshRenderer> StillRenderers(MapBakeSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var still = new List<MeshRenderer>();
+        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
+        {
+            if (renderer.Mesh is not null && renderer.IsActiveAndEnabled && renderer.Material is not { Transparent: true }
+                && (settings.LayerMask & (1 << renderer.GameObject.Layer)) != 0
+                && GroundCovered(renderer.WorldBounds) >= settings.MinFootprint && !Moves(renderer.Transform))
+            {
+                still.Add(renderer);
+            }
+        }
+
+        return still;
+    }
+
+    internal static MinimapMap Bake(MapBakeSettings settings, List<MeshRenderer> renderers)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var clock = Stopwatch.StartNew();
-        var renderers = StillRenderers(settings.LayerMask);
-        var area = settings.Area is { IsEmpty: false } given ? given : Covering(renderers);
+        var area = settings.Area is { IsEmpty: false } given ? given : Covering(renderers, MaxSide / settings.PixelsPerMetre);
         var ppm = Math.Min(settings.PixelsPerMetre, MaxSide / Math.Max(area.Width, area.Depth));
         var width = Math.Clamp((int)MathF.Ceiling(area.Width * ppm), 1, MaxSide);
         var height = Math.Clamp((int)MathF.Ceiling(area.Depth * ppm), 1, MaxSide);
@@ -49,22 +69,10 @@ public static class MapBaker
         var texture = new Texture2D(width, height) { Name = "Minimap", Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         canvas.Finish(texture);
         Log.Info($"Minimap: baked {renderers.Count} renderers into {width}x{height} ({ppm:0.##} px/m) in {clock.ElapsedMilliseconds} ms.");
-        return new MinimapMap(texture, area, ppm, settings.LayerMask);
+        return new MinimapMap(texture, area, ppm, settings.LayerMask, renderers);
     }
 
-    private static List<MeshRenderer> StillRenderers(int layerMask)
-    {
-        var still = new List<MeshRenderer>();
-        foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
-        {
-            if (renderer.Mesh is not null && renderer.IsActiveAndEnabled && (layerMask & (1 << renderer.GameObject.Layer)) != 0 && !Moves(renderer.Transform))
-            {
-                still.Add(renderer);
-            }
-        }
-
-        return still;
-    }
+    private static float GroundCovered(Bounds b) => b.Size.X * b.Size.Z;
 
     /// <summary>Whether the object or one it hangs under can move or carries its own icon.</summary>
     private static bool Moves(Transform? t)
@@ -83,22 +91,23 @@ public static class MapBaker
         return false;
     }
 
-    private static MapArea Covering(List<MeshRenderer> renderers)
+    /// <summary>The ground under the renderers no wider than <paramref name="widest"/>, or under all of them when every one is wider.</summary>
+    private static MapArea Covering(List<MeshRenderer> renderers, float widest)
     {
-        if (renderers.Count == 0)
-        {
-            return new MapArea(-50f, -50f, 50f, 50f);
-        }
-
         MapArea? area = null;
+        MapArea? everything = null;
         foreach (var renderer in renderers)
         {
             var b = renderer.WorldBounds;
             var box = new MapArea(b.Min.X, b.Min.Z, b.Max.X, b.Max.Z);
-            area = area is { } a ? a.Union(box) : box;
+            everything = everything is { } e ? e.Union(box) : box;
+            if (box.Width <= widest && box.Depth <= widest)
+            {
+                area = area is { } a ? a.Union(box) : box;
+            }
         }
 
-        return area!.Value.Grown(DefaultMargin);
+        return (area ?? everything)?.Grown(DefaultMargin) ?? new MapArea(-50f, -50f, 50f, 50f);
     }
 
     /// <summary>The pixels, the height of the surface drawn at each, and whether it is ground or building.</summary>
@@ -165,6 +174,7 @@ public static class MapBaker
         {
             var palette = settings.Palette;
             var reach = Math.Max(1, (int)MathF.Round(ShadowMetres * ppm));
+            var pixels = texture.Pixels;
             for (var y = 0; y < height; y++)
             {
                 for (var x = 0; x < width; x++)
@@ -184,7 +194,10 @@ public static class MapBaker
                         colour *= 1f - palette.ShadowStrength;
                     }
 
-                    texture.SetPixel(x, y, colour with { A = 1f });
+                    pixels[i * 4] = ToByte(colour.R);
+                    pixels[(i * 4) + 1] = ToByte(colour.G);
+                    pixels[(i * 4) + 2] = ToByte(colour.B);
+                    pixels[(i * 4) + 3] = 255;
                 }
             }
 
@@ -248,7 +261,7 @@ public static class MapBaker
             else
             {
                 cover[i] = Cover.Ground;
-                colours[i] = colour * palette.GroundBrightness;
+                colours[i] = colour;
             }
         }
 
@@ -291,6 +304,8 @@ public static class MapBaker
 
     /// <summary>Leaves and lawns stay green even on a tall tree, so a park does not read as a block.</summary>
     private static bool IsFoliage(Color c) => c.G > c.R * 1.12f && c.G > c.B * 1.12f;
+
+    private static byte ToByte(float channel) => (byte)((Math.Clamp(channel, 0f, 1f) * 255f) + 0.5f);
 
     private static float Luma(Color c) => (0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B);
 

@@ -29,7 +29,7 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
     /// <summary>Turn the map with the target's heading; off keeps north up.</summary>
     public bool RotateWithTarget { get; set; } = true;
 
-    /// <summary>How the map is baked; its layer mask comes from <see cref="MapCamera"/>.</summary>
+    /// <summary>How the map is baked; its layer mask comes from <see cref="MapCamera"/>. Set it before the scene starts, or call <see cref="Rebake"/>.</summary>
     public MapBakeSettings BakeSettings { get; set; } = new();
 
     /// <summary>Shows the round view of the map.</summary>
@@ -47,7 +47,7 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
     /// <summary>The live minimap that wakes last; items put their icons on it.</summary>
     public static Minimap? Current => Instance<Minimap>.Value is { IsAlive: true } map ? map : null;
 
-    /// <summary>The baked map, once the minimap has been shown.</summary>
+    /// <summary>The baked map, from the minimap's start on.</summary>
     [NotCopied]
     public MinimapMap? Map { get; private set; }
 
@@ -69,7 +69,15 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
         AdoptIcons();
     }
 
-    protected override void Start() => PrepareView();
+    /// <summary>The map is baked as the scene starts, while a hitch goes unseen.</summary>
+    protected override void Start()
+    {
+        PrepareView();
+        if (Map is null)
+        {
+            Rebake();
+        }
+    }
 
     public void LateUpdate()
     {
@@ -143,12 +151,23 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
         }
     }
 
-    /// <summary>The map is baked when first shown and again when the camera's culling mask changes.</summary>
+    /// <summary>
+    /// A new culling mask bakes the map again, unless it draws the same still geometry (the game's
+    /// switch to layer 0 only leaves out nothing but characters, which the map never shows).
+    /// </summary>
     private void EnsureMap()
     {
-        if (Map is null || Map.LayerMask != MapLayers)
+        var layers = MapLayers;
+        if (Map is null)
         {
             Rebake();
+        }
+        else if (Map.LayerMask != layers)
+        {
+            var settings = BakeSettings with { LayerMask = layers };
+            var renderers = MapBaker.StillRenderers(settings);
+            Map = renderers.SequenceEqual(Map.Drawn) ? Map.WithLayerMask(layers) : MapBaker.Bake(settings, renderers);
+            viewDirty = true;
         }
     }
 }

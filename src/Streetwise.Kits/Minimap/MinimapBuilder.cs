@@ -18,11 +18,12 @@ public static class MinimapBuilder
 
     /// <summary>
     /// Builds a minimap following <paramref name="target"/> (null follows the object tagged "Player"),
-    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right).
+    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right;
+    /// top right by default, clear of the hero kit's health bar, hints and buttons).
     /// </summary>
     public static MinimapRig Build(GameObject? target = null, Vector2? corner = null, float diameter = 200f, int sortingOrder = 10)
     {
-        var anchor = corner ?? new Vector2(0f, 1f);
+        var anchor = corner ?? Vector2.One;
         var canvasObject = new GameObject("MinimapCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;

@@ -9,12 +9,13 @@ namespace Streetwise.Kits;
 /// </summary>
 public sealed class MinimapMap
 {
-    internal MinimapMap(Texture2D texture, MapArea area, float pixelsPerMetre, int layerMask)
+    internal MinimapMap(Texture2D texture, MapArea area, float pixelsPerMetre, int layerMask, IReadOnlyList<MeshRenderer> drawn)
     {
         Texture = texture;
         Area = area;
         PixelsPerMetre = pixelsPerMetre;
         LayerMask = layerMask;
+        Drawn = drawn;
     }
 
     public Texture2D Texture { get; }
@@ -26,6 +27,12 @@ public sealed class MinimapMap
 
     /// <summary>The layers whose geometry was drawn.</summary>
     public int LayerMask { get; }
+
+    /// <summary>The renderers the texture was drawn from.</summary>
+    internal IReadOnlyList<MeshRenderer> Drawn { get; }
+
+    /// <summary>The same picture, known to stand for another layer mask that draws the same renderers.</summary>
+    internal MinimapMap WithLayerMask(int layerMask) => new(Texture, Area, PixelsPerMetre, layerMask, Drawn);
 
     /// <summary>Where a world point falls on the texture, in pixels from its top-left corner.</summary>
     public Vector2 WorldToPixel(Vector3 world) => new((world.X - Area.MinX) * PixelsPerMetre, (Area.MaxZ - world.Z) * PixelsPerMetre);

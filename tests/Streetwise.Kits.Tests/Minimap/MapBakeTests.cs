@@ -27,8 +27,8 @@ public sealed class MapBakeTests
         var colour = street.Minimap.Map!.ColorAt(new Vector3(x, 0f, z), palette);
         var expected = surface switch
         {
-            Surface.Road => MinimapFixture.RoadColour * palette.GroundBrightness,
-            Surface.Grass => MinimapFixture.GrassColour * palette.GroundBrightness,
+            Surface.Road => MinimapFixture.RoadColour,
+            Surface.Grass => MinimapFixture.GrassColour,
             _ => palette.Building,
         };
         Assert.True(ColourComparer.Near(colour, expected, 0.05f), $"{surface} at ({x}, {z}) is {colour}, expected {expected}");
@@ -68,7 +68,7 @@ public sealed class MapBakeTests
 
         var palette = street.Minimap.BakeSettings.Palette;
         var colour = street.Minimap.Map!.ColorAt(new Vector3(0f, 0f, -20f), palette);
-        Assert.True(ColourComparer.Near(colour, MinimapFixture.RoadColour * palette.GroundBrightness, 0.05f), $"the road under the bus is {colour}");
+        Assert.True(ColourComparer.Near(colour, MinimapFixture.RoadColour, 0.05f), $"the road under the bus is {colour}");
     }
 
     [Fact]
@@ -83,7 +83,36 @@ public sealed class MapBakeTests
         street.Rig.Camera.Camera!.CullingMask = 1;
         street.Step();
         Assert.Equal(1, street.Minimap.Map!.LayerMask);
-        Assert.True(ColourComparer.Near(street.Minimap.Map.ColorAt(crane, palette), MinimapFixture.GrassColour * palette.GroundBrightness, 0.05f));
+        Assert.True(ColourComparer.Near(street.Minimap.Map.ColorAt(crane, palette), MinimapFixture.GrassColour, 0.05f));
+    }
+
+    [Fact]
+    public void ACullingMaskThatLeavesOnlyCharactersOutKeepsTheBakedMap()
+    {
+        using var street = MinimapFixture.Start(f => f.Hero.Layer = 8);
+        street.Step();
+        var texture = street.Minimap.Map!.Texture;
+
+        street.Rig.Camera.Camera!.CullingMask = 1;
+        street.Step();
+        Assert.Equal(1, street.Minimap.Map!.LayerMask);
+        Assert.Same(texture, street.Minimap.Map.Texture);
+    }
+
+    [Fact]
+    public void GlassAndStreetFurnitureAreLeftOffTheMap()
+    {
+        using var street = MinimapFixture.Start(_ =>
+        {
+            MinimapFixture.Solid("Bollard", new Vector3(0f, 2.5f, -30f), new Vector3(0.9f, 5f, 0.9f), Color.Yellow);
+            MinimapFixture.Solid("Canopy", new Vector3(0f, 4f, -50f), new Vector3(6f, 0.2f, 6f), Color.Yellow).GetComponent<MeshRenderer>()!.Material!.Transparent = true;
+        });
+        street.Step();
+
+        var map = street.Minimap.Map!;
+        var palette = street.Minimap.BakeSettings.Palette;
+        Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -30f), palette), ColourComparer.Instance);
+        Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -50f), palette), ColourComparer.Instance);
     }
 
     [Fact]

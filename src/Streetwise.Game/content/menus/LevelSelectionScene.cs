@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>The scene "LevelSelection": ten level buttons over the city, locked ones greyed under a lock, and back.</summary>
+internal static class LevelSelectionScene
+{
+    private const int LevelCount = 10;
+    private const int PerRow = 5;
+
+    private static readonly Vector2 LevelButton = new(190f, 150f);
+    private static readonly Vector2 Pitch = new(222f, 182f);
+
+    private static readonly KeyCode[] LevelKeys =
+    [
+        KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5,
+        KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8, KeyCode.Alpha9, KeyCode.Alpha0,
+    ];
+
+    public static void Build()
+    {
+        DuskSkyline.Build(startAngle: 110f);
+        var canvas = MenuUi.NewCanvas("LevelCanvas").Transform;
+        MenuUi.Paint(MenuUi.Stretched("Shade", canvas), Color.White.WithAlpha(0.85f), MenuSprites.Shared.Shade);
+        MenuUi.Label("Heading", canvas, "SELECT A JOB", MenuUi.Top, new Vector2(0f, -40f), new Vector2(800f, 70f), 52, MenuPalette.Gold, bold: true).Outline = true;
+        MenuUi.Label("Hint", canvas, "Finish a job to unlock the next one.", MenuUi.Top, new Vector2(0f, -112f), new Vector2(800f, 30f), 20, MenuPalette.Text).Outline = true;
+        CashPill(canvas);
+
+        var handler = new GameObject("LevelSelectionHandler").AddComponent<LevelSelectionHandler>();
+        var grid = MenuUi.Element("Levels", canvas, MenuUi.Centre, new Vector2(0f, -20f), new Vector2(Pitch.X * PerRow, Pitch.Y * 2f)).Transform;
+        handler.LevelBtns = new Button[LevelCount];
+        for (var level = 0; level < LevelCount; level++)
+        {
+            handler.LevelBtns[level] = LevelButtonAt(grid, handler, level);
+        }
+
+        MenuUi.Button("BackButton", canvas, "BACK", MenuUi.BottomLeft, new Vector2(28f, 28f), new Vector2(180f, 56f), ButtonLook.Secondary, KeyCode.Escape, "Esc", handler.Back);
+    }
+
+    private static Button LevelButtonAt(Transform grid, LevelSelectionHandler handler, int level)
+    {
+        var column = level % PerRow;
+        var row = level / PerRow;
+        var at = new Vector2((column - ((PerRow - 1) * 0.5f)) * Pitch.X, (0.5f - row) * Pitch.Y);
+        var number = (level + 1).ToString(CultureInfo.InvariantCulture);
+        var key = LevelKeys[level];
+        var button = MenuUi.Button("Level" + number, grid, "", MenuUi.Centre, at, LevelButton, ButtonLook.Secondary, key, number[^1..], () => handler.SelectLevel(level));
+        button.Interactable = false;
+        var t = button.Transform;
+        MenuUi.Label("Caption", t, "LEVEL", MenuUi.Top, new Vector2(0f, -14f), new Vector2(170f, 24f), 16, MenuPalette.Quiet, bold: true);
+        var look = button.GameObject.AddComponent<LevelButtonLook>();
+        look.Button = button;
+        look.Face = button.GetComponent<Image>()!;
+        look.Number = MenuUi.Label("Number", t, number, MenuUi.Centre, new Vector2(0f, -12f), new Vector2(170f, 80f), 60, MenuPalette.Text, bold: true);
+        look.Lock = MenuUi.Box("Lock", t, MenuUi.Centre, new Vector2(0f, -12f), new Vector2(58f, 58f), MenuPalette.Amber, MenuSprites.Shared.Lock).GameObject;
+        look.Lock.GetComponent<Image>()!.RaycastTarget = false;
+        (look.OpenFace, look.LockedFace, look.OpenNumber, look.LockedNumber) = (MenuPalette.SlateLight, MenuPalette.Locked, MenuPalette.Text, Color.Clear);
+        return button;
+    }
+
+    private static void CashPill(Transform canvas)
+    {
+        var pill = MenuUi.Box("Cash", canvas, MenuUi.TopRight, new Vector2(-28f, -28f), new Vector2(230f, 56f), MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Box("Coin", pill, MenuUi.Left, new Vector2(10f, 0f), new Vector2(40f, 40f), Color.White, MenuSprites.Shared.Coin).RaycastTarget = false;
+        var cash = pill.GameObject.AddComponent<CashLabel>();
+        (cash.Gdata, cash.Label) = (GameAssets.SaveRecord, MenuUi.Label("Amount", pill, "", MenuUi.Right, new Vector2(-16f, 0f), new Vector2(160f, 44f), 26, MenuPalette.Gold, TextAnchor.MiddleRight, bold: true));
+    }
+}

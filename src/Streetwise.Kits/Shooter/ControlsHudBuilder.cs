@@ -1,0 +1,84 @@
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Kits;
+
+/// <summary>Lays out the controls object's canvas: health, crosshair, key hints and the clickable buttons.</summary>
+public static class ControlsHudBuilder
+{
+    private const string ShooterHints =
+        "WASD  move     Shift  run     Space  jump     Mouse  look\nRight button  aim     Left button  fire     1-4 / Wheel  gun     Alt  free the cursor";
+
+    private const string MeleeHints =
+        "WASD  move     Shift  run     Space  jump     Mouse  look\nLeft button  punch     Alt  free the cursor";
+
+    private static readonly Color ButtonColour = new(0.08f, 0.1f, 0.14f, 0.72f);
+    private static readonly Color FireColour = new(0.62f, 0.12f, 0.08f, 0.85f);
+
+    /// <summary>Builds the canvas on the controls object and fills the controls' screen fields.</summary>
+    public static void Build(ShooterControls controls, HeroVariant variant)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        var root = controls.Transform;
+        var canvas = controls.GameObject.GetComponent<Canvas>() ?? controls.GameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 4;
+        controls.ControlsCanvas = canvas;
+
+        HudParts.Label(root, "HealthLabel", new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 20f), "HEALTH", 14, TextAnchor.MiddleLeft);
+        HudParts.Panel(root, "HealthBack", new Vector2(0f, 1f), new Vector2(24f, -40f), new Vector2(264f, 20f), new Color(0f, 0f, 0f, 0.55f));
+        var fill = HudParts.Panel(root, "HealthFill", new Vector2(0f, 1f), new Vector2(26f, -42f), new Vector2(260f, 16f), new Color(0.3f, 0.85f, 0.3f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        controls.HealthFill = fill;
+
+        controls.Crosshair = Crosshair(root, variant == HeroVariant.Shooter ? 11f : 4f);
+        HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f),
+            variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.UpperRight);
+
+        var right = new Vector2(1f, 0f);
+        controls.FireButton = HudParts.Button(root, "FireButton", right, new Vector2(-28f, 104f), new Vector2(150f, 66f),
+            variant == HeroVariant.Shooter ? "FIRE" : "PUNCH", "LMB", FireColour);
+        controls.JumpButton = HudParts.Button(root, "JumpButton", right, new Vector2(-28f, 28f), new Vector2(150f, 60f), "JUMP", "Space", ButtonColour);
+        if (variant == HeroVariant.Shooter)
+        {
+            controls.WeaponButton = HudParts.Button(root, "WeaponButton", right, new Vector2(-194f, 28f), new Vector2(150f, 60f), "NEXT GUN", "Wheel", ButtonColour);
+        }
+    }
+
+    /// <summary>Four short bars round a dot, each on a dark backing so it reads over a bright sky.</summary>
+    private static RectTransform Crosshair(Transform root, float gap)
+    {
+        var cross = HudParts.Element(root, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+        var t = cross.Transform;
+        var centre = new Vector2(0.5f, 0.5f);
+        var shade = new Color(0f, 0f, 0f, 0.6f);
+        var ink = new Color(1f, 1f, 1f, 0.92f);
+        var bars = gap > 6f
+            ? new (Vector2 Offset, Vector2 Size)[]
+            {
+                (new Vector2(0f, gap + 5f), new Vector2(2f, 9f)),
+                (new Vector2(0f, -gap - 5f), new Vector2(2f, 9f)),
+                (new Vector2(gap + 5f, 0f), new Vector2(9f, 2f)),
+                (new Vector2(-gap - 5f, 0f), new Vector2(9f, 2f)),
+                (Vector2.Zero, new Vector2(2f, 2f)),
+            }
+            : [(Vector2.Zero, new Vector2(4f, 4f))];
+        foreach (var (offset, size) in bars)
+        {
+            RectAt(t, "Shade", centre, offset, size + new Vector2(2f, 2f), shade);
+        }
+
+        foreach (var (offset, size) in bars)
+        {
+            RectAt(t, "Bar", centre, offset, size, ink);
+        }
+
+        return cross;
+    }
+
+    private static void RectAt(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color colour)
+    {
+        var image = HudParts.Panel(parent, name, anchor, offset, size, colour);
+        image.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+    }
+}
