@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Streetwise.Engine;
 
 namespace Streetwise.Game;
@@ -13,6 +14,9 @@ public sealed class RewardedVideo : Behaviour, IUpdate
     /// <summary>The full-screen video; hidden until one plays.</summary>
     public GameObject VideoScreen = null!;
 
+    /// <summary>The sponsor's picture, which pulses while the video plays.</summary>
+    public GameObject Picture = null!;
+
     public Text Countdown = null!;
 
     /// <summary>Fills from the left as the video plays.</summary>
@@ -23,6 +27,9 @@ public sealed class RewardedVideo : Behaviour, IUpdate
 
     /// <summary>How long the video runs, in real seconds.</summary>
     public float Seconds = 6f;
+
+    private const float PulseScale = 1.08f;
+    private const float PulseSeconds = 0.5f;
 
     [NotCopied]
     private Action? reward;
@@ -74,6 +81,7 @@ public sealed class RewardedVideo : Behaviour, IUpdate
         played = 0f;
         secondsShown = -1;
         VideoScreen.SetActive(true);
+        Tween.Scale(Picture, new Vector3(PulseScale), PulseSeconds).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.PingPong).SetIgnoreTimeScale();
         Refresh();
     }
 
@@ -81,6 +89,8 @@ public sealed class RewardedVideo : Behaviour, IUpdate
     public void Close()
     {
         reward = null;
+        Tween.Cancel(Picture);
+        Picture.Transform.LocalScale = Vector3.One;
         VideoScreen.SetActive(false);
     }
 

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The advertising stand-in's object, made in the first loading scene and kept across loads: its
+/// own canvas over every screen with the two house banners (the game's logo; a made-up garage), the
+/// interstitial card (a made-up diner) and the rewarded video. The banners take no clicks, so no
+/// button of a screen below them is lost; the full-screen cards take every click while they show.
+/// </summary>
+internal static class HousePanels
+{
+    private const int OverEveryScreen = 1000;
+    private const float VideoSeconds = 6f;
+    private const float InterstitialCloseAfter = 2f;
+
+    private static readonly Vector2 BannerSize = new(372f, 64f);
+    private static readonly Vector2 BigBannerSize = new(300f, 250f);
+    private static readonly Vector2 PosterSize = new(880f, 440f);
+    private static readonly Vector2 VideoSize = new(960f, 500f);
+    private static readonly Vector2 CloseSize = new(250f, 56f);
+    private static readonly Vector2 CloseOffset = new(-24f, -24f);
+
+    private const string BannerStrapline = "Ten jobs · one city · tonight";
+    private const string MotorsName = "KERBSIDE MOTORS";
+    private const string MotorsLine = "Tyres · tune-ups · open late";
+    private const string MotorsAddress = "Dock Street, by the bridge";
+    private const string MotorsVideoLine = "New tyres before the night shift.";
+    private const string DinerName = "NIGHT OWL DINER";
+    private const string DinerLine = "Pancakes all night · coffee till dawn";
+    private const string DinerAddress = "Corner of Fifth and Canal · 10 pm to 6 am";
+    private const string DinerOffer = "Show this screen for a free refill";
+    private const string VideoCaption = "Rewarded video: watch to the end for your reward";
+
+    public static MonetizationManager Build(MonetizationData switches)
+    {
+        var canvas = MenuUi.NewCanvas("MonetizationManager", OverEveryScreen);
+        var c = canvas.Transform;
+        var ads = canvas.GameObject.AddComponent<MonetizationManager>();
+        ads.MData = switches;
+        ads.Banner = Banner(c);
+        ads.BigBanner = BigBanner(c);
+        ads.Interstitial = Interstitial(canvas.GameObject);
+        ads.RewardedVideo = RewardedVideo(canvas.GameObject);
+        return ads;
+    }
+
+    private static RectTransform Banner(Transform parent)
+    {
+        var rim = MenuUi.Box("Banner", parent, MenuUi.TopRight, Vector2.Zero, BannerSize, MenuPalette.PanelRim, MenuSprites.Shared.Rounded);
+        var body = MenuUi.Box("Body", rim.Transform, MenuUi.Centre, Vector2.Zero, BannerSize - new Vector2(4f), MenuPalette.PanelFill, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Box("Logo", body, MenuUi.Left, new Vector2(8f, 0f), new Vector2(52f), Color.White, MenuSprites.Shared.Logo);
+        MenuUi.Label("Name", body, TitleArt.Name, MenuUi.Left, new Vector2(70f, 10f), new Vector2(240f, 30f), 24, MenuPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        MenuUi.Label("Strapline", body, BannerStrapline, MenuUi.Left, new Vector2(70f, -14f), new Vector2(260f, 20f), 13, MenuPalette.Quiet, TextAnchor.MiddleLeft);
+        Chip(body, "AD", new Vector2(30f, 16f), MenuUi.TopRight, new Vector2(-6f, -6f));
+        return TakingNoClicks(rim);
+    }
+
+    private static RectTransform BigBanner(Transform parent)
+    {
+        var rim = MenuUi.Box("BigBanner", parent, MenuUi.TopLeft, Vector2.Zero, BigBannerSize, HouseArt.Cream, MenuSprites.Shared.Rounded);
+        var body = MenuUi.Box("Body", rim.Transform, MenuUi.Centre, Vector2.Zero, BigBannerSize - new Vector2(6f), HouseArt.MotorsTeal, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Box("Tyre", body, MenuUi.Top, new Vector2(0f, -16f), new Vector2(112f), Color.White, HouseArt.Shared.Tyre);
+        MenuUi.Label("Name", body, MotorsName, MenuUi.Top, new Vector2(0f, -132f), new Vector2(280f, 30f), 24, HouseArt.Cream, bold: true).Outline = true;
+        MenuUi.Label("Line", body, MotorsLine, MenuUi.Top, new Vector2(0f, -164f), new Vector2(280f, 22f), 15, HouseArt.Cream);
+        var strip = MenuUi.Box("Strip", body, MenuUi.Bottom, new Vector2(0f, 10f), new Vector2(270f, 36f), HouseArt.MotorsDeep, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Label("Address", strip, MotorsAddress, MenuUi.Centre, Vector2.Zero, new Vector2(260f, 30f), 14, MenuPalette.Amber, bold: true);
+        Chip(body, "AD", new Vector2(30f, 16f), MenuUi.TopRight, new Vector2(-6f, -6f));
+        return TakingNoClicks(rim);
+    }
+
+    private static InterstitialCard Interstitial(GameObject owner)
+    {
+        var card = owner.AddComponent<InterstitialCard>();
+        var root = MenuUi.Stretched("Interstitial", owner.Transform);
+        MenuUi.Paint(root, HouseArt.Backdrop);
+        var r = root.Transform;
+
+        var rim = MenuUi.Box("Poster", r, MenuUi.Centre, new Vector2(0f, -16f), PosterSize, HouseArt.Cream, MenuSprites.Shared.Rounded);
+        var poster = MenuUi.Box("Body", rim.Transform, MenuUi.Centre, Vector2.Zero, PosterSize - new Vector2(8f), HouseArt.DinerRed, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Box("Moon", poster, MenuUi.Left, new Vector2(48f, 28f), new Vector2(220f), Color.White, HouseArt.Shared.Crescent);
+        MenuUi.Label("Name", poster, DinerName, MenuUi.Centre, new Vector2(130f, 100f), new Vector2(580f, 70f), 54, HouseArt.Cream, bold: true).Outline = true;
+        MenuUi.Label("Line", poster, DinerLine, MenuUi.Centre, new Vector2(130f, 30f), new Vector2(580f, 34f), 24, HouseArt.Cream);
+        MenuUi.Label("Address", poster, DinerAddress, MenuUi.Centre, new Vector2(130f, -16f), new Vector2(580f, 28f), 18, HouseArt.Cream.WithAlpha(0.8f));
+        var strip = MenuUi.Box("Offer", poster, MenuUi.Bottom, new Vector2(0f, 22f), new Vector2(PosterSize.X - 80f, 64f), HouseArt.DinerDeep, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Label("Words", strip, DinerOffer, MenuUi.Centre, Vector2.Zero, new Vector2(PosterSize.X - 120f, 50f), 24, MenuPalette.Amber, bold: true);
+        Chip(r, "SPONSORED", new Vector2(150f, 30f), MenuUi.TopLeft, new Vector2(24f, -24f));
+
+        var close = CloseButton(r, "Close in 2", card.Close);
+        card.Card = root;
+        card.CloseButton = close;
+        card.CloseLabel = close.GetComponentInChildren<Text>()!;
+        card.CloseAfter = InterstitialCloseAfter;
+        return card;
+    }
+
+    private static RewardedVideo RewardedVideo(GameObject owner)
+    {
+        var video = owner.AddComponent<RewardedVideo>();
+        var root = MenuUi.Stretched("RewardedVideo", owner.Transform);
+        MenuUi.Paint(root, HouseArt.VideoBlack);
+        var r = root.Transform;
+
+        var frame = MenuUi.Box("Frame", r, MenuUi.Centre, new Vector2(0f, 24f), VideoSize, HouseArt.MotorsDeep).Transform;
+        MenuUi.Box("Road", frame, MenuUi.Bottom, Vector2.Zero, new Vector2(VideoSize.X, 120f), MenuPalette.Ink);
+        MenuUi.Box("Lane", frame, MenuUi.Bottom, new Vector2(0f, 56f), new Vector2(VideoSize.X, 6f), MenuPalette.Amber);
+        var tyre = MenuUi.Box("Tyre", frame, MenuUi.Centre, new Vector2(0f, 70f), new Vector2(220f), Color.White, HouseArt.Shared.Tyre);
+        tyre.GetComponent<RectTransform>()!.Pivot = MenuUi.Centre;
+        MenuUi.Label("Name", frame, MotorsName, MenuUi.Centre, new Vector2(0f, -84f), new Vector2(800f, 60f), 48, HouseArt.Cream, bold: true).Outline = true;
+        MenuUi.Label("Line", frame, MotorsVideoLine, MenuUi.Centre, new Vector2(0f, -132f), new Vector2(800f, 34f), 24, HouseArt.Cream).Outline = true;
+        MenuUi.Label("Caption", r, VideoCaption, MenuUi.TopLeft, new Vector2(24f, -30f), new Vector2(720f, 40f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
+
+        video.VideoScreen = root;
+        video.Picture = tyre.GameObject;
+        video.Countdown = MenuUi.Label("Countdown", r, "", MenuUi.Bottom, new Vector2(0f, 88f), new Vector2(400f, 34f), 24, MenuPalette.Text, bold: true);
+        video.Progress = MenuUi.Bar("Progress", r, MenuUi.Bottom, new Vector2(0f, 60f), new Vector2(VideoSize.X, 12f));
+        video.CloseButton = CloseButton(r, "Close · no reward", video.Close);
+        video.Seconds = VideoSeconds;
+        return video;
+    }
+
+    private static Button CloseButton(Transform parent, string words, Action close)
+    {
+        var button = MenuUi.Button("Close", parent, words, MenuUi.TopRight, CloseOffset, CloseSize, ButtonLook.Secondary, KeyCode.Escape, "Esc", close);
+        button.Pad = GamepadButton.East;
+        return button;
+    }
+
+    /// <summary>A small amber tag saying what the panel is, in a corner of its parent.</summary>
+    private static void Chip(Transform parent, string words, Vector2 size, Vector2 anchor, Vector2 offset)
+    {
+        var chip = MenuUi.Box("Chip", parent, anchor, offset, size, MenuPalette.Amber, MenuSprites.Shared.Rounded).Transform;
+        MenuUi.Label("Words", chip, words, MenuUi.Centre, Vector2.Zero, size, (int)(size.Y * 0.6f), MenuPalette.Ink, bold: true);
+    }
+
+    private static RectTransform TakingNoClicks(Image panel)
+    {
+        foreach (var graphic in panel.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
+
+        return panel.GetComponent<RectTransform>()!;
+    }
+}
