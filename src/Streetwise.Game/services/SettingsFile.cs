@@ -12,6 +12,9 @@ namespace Streetwise.Game;
 /// </summary>
 internal static class SettingsFile
 {
+    // A switch named twice says two things; the file counts as damaged.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     public static void Fill(string fileName, object settings)
     {
         var path = Path.Combine(DataPaths.DataDirectory, fileName);
@@ -51,15 +54,14 @@ internal static class SettingsFile
                 return null;
             }
 
-            // Counting the members makes a repeated name fail here, inside the guard.
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject { Count: >= 0 } members)
+            if (JsonNode.Parse(File.ReadAllText(path), documentOptions: Strict) is JsonObject members)
             {
                 return members;
             }
 
             Log.Warning($"{path} is not a JSON object of switches; using the defaults.");
         }
-        catch (Exception ex) when (ex is JsonException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{path} could not be read ({ex.Message}); using the defaults.");
         }
