@@ -19,7 +19,7 @@ internal static class HousePanels
     private static readonly Vector2 BigBannerSize = new(300f, 250f);
     private static readonly Vector2 PosterSize = new(880f, 440f);
     private static readonly Vector2 VideoSize = new(960f, 500f);
-    private static readonly Vector2 CloseSize = new(250f, 56f);
+    private static readonly Vector2 CloseSize = new(290f, 56f);
     private static readonly Vector2 CloseOffset = new(-24f, -24f);
 
     private const string BannerStrapline = "Ten jobs · one city · tonight";
@@ -103,12 +103,12 @@ internal static class HousePanels
         var r = root.Transform;
 
         var frame = MenuUi.Box("Frame", r, MenuUi.Centre, new Vector2(0f, 24f), VideoSize, HouseArt.MotorsDeep).Transform;
-        MenuUi.Box("Road", frame, MenuUi.Bottom, Vector2.Zero, new Vector2(VideoSize.X, 120f), MenuPalette.Ink);
-        MenuUi.Box("Lane", frame, MenuUi.Bottom, new Vector2(0f, 56f), new Vector2(VideoSize.X, 6f), MenuPalette.Amber);
-        var tyre = MenuUi.Box("Tyre", frame, MenuUi.Centre, new Vector2(0f, 70f), new Vector2(220f), Color.White, HouseArt.Shared.Tyre);
+        MenuUi.Box("Road", frame, MenuUi.Bottom, Vector2.Zero, new Vector2(VideoSize.X, 96f), MenuPalette.Ink);
+        MenuUi.Box("Lane", frame, MenuUi.Bottom, new Vector2(0f, 44f), new Vector2(VideoSize.X, 6f), MenuPalette.Amber);
+        var tyre = MenuUi.Box("Tyre", frame, MenuUi.Centre, new Vector2(0f, 84f), new Vector2(220f), Color.White, HouseArt.Shared.Tyre);
         tyre.GetComponent<RectTransform>()!.Pivot = MenuUi.Centre;
-        MenuUi.Label("Name", frame, MotorsName, MenuUi.Centre, new Vector2(0f, -84f), new Vector2(800f, 60f), 48, HouseArt.Cream, bold: true).Outline = true;
-        MenuUi.Label("Line", frame, MotorsVideoLine, MenuUi.Centre, new Vector2(0f, -132f), new Vector2(800f, 34f), 24, HouseArt.Cream).Outline = true;
+        MenuUi.Label("Name", frame, MotorsName, MenuUi.Centre, new Vector2(0f, -64f), new Vector2(800f, 60f), 48, HouseArt.Cream, bold: true).Outline = true;
+        MenuUi.Label("Line", frame, MotorsVideoLine, MenuUi.Centre, new Vector2(0f, -110f), new Vector2(800f, 34f), 24, HouseArt.Cream).Outline = true;
         MenuUi.Label("Caption", r, VideoCaption, MenuUi.TopLeft, new Vector2(24f, -30f), new Vector2(720f, 40f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
 
         video.VideoScreen = root;
