@@ -13,6 +13,7 @@ internal static class Program
         ["physics"] = Simple(PhysicsStepBench.Run),
         ["city"] = Simple(City.CityBench.Run),
         ["city-shots"] = City.CityShots.Run,
+        ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
     };
 
     private static int Main(string[] args)

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+internal sealed partial class GamePlayScene
+{
+    /// <summary>One level's record and objects from its sheet, under a holder of the level's own.</summary>
+    private GamePlayHandler.Levels BuildLevel(Transform levels, int index, LevelSheet sheet, (HeroVariant Shooter, HeroVariant Melee) heroes)
+    {
+        var holder = Child(levels, $"Level {index}").Transform;
+        var hero = sheet.Melee ? heroes.Melee : heroes.Shooter;
+        var record = new GamePlayHandler.Levels
+        {
+            Player = hero.Player,
+            PlayerCam = hero.Cam,
+            Controls = hero.Controls,
+            Enemy = sheet.Enemy is { } enemy ? people.Build(enemy, holder, active: false) : null,
+            Gangsters = [.. sheet.Gangsters.Select(p => people.Build(p, holder, active: false))],
+            grenades = sheet.Grenades,
+            Time = sheet.Time,
+            PlayerPos = Placement(holder, "PlayerPos", sheet.PlayerStart),
+            MarkerPos = sheet.Marker is { } marker ? Placement(holder, "MarkerPos", marker) : null,
+            CarMarkerPos = sheet.CarMarker is { } carMarker ? Placement(holder, "CarMarkerPos", carMarker) : null,
+            GangstersPos = Placement(holder, "GangstersPos", sheet.Gangsters.FirstOrDefault()?.Spot ?? sheet.PlayerStart),
+            Money = [.. sheet.Money.Select((at, i) => MoneyPickup(holder, $"Money {i}", at))],
+            DummyCarPos = [.. sheet.Rides.Select((r, i) => Placement(holder, $"DummyCarPos {i}", r.Parked))],
+            OrignalCarPos = [.. sheet.Rides.Select((r, i) => Placement(holder, $"OrignalCarPos {i}", r.Parked))],
+            DummyCars = [.. sheet.Rides.Select((r, i) => Parked(holder, index, i, r))],
+            OriginalCars = [.. sheet.Rides.Select((r, i) => Drivable(holder, index, i, r))],
+            enemiesToKill = sheet.EnemiesToKill,
+            EndCamChrcters = [.. sheet.EndCharacters.Select(p => people.Build(p, holder, active: false))],
+            Objective = sheet.Objective,
+        };
+        foreach (var passer in sheet.Passers)
+        {
+            people.Build(passer, holder, active: true);
+        }
+
+        handler.StartCutCams = [.. handler.StartCutCams, FlyingCamera(holder, $"StartCutCam {index}", sheet.Intro)];
+        ui.EndCutCams = [.. ui.EndCutCams, FlyingCamera(holder, $"EndCutCam {index}", sheet.Ending)];
+        handler.MinMapItems = [.. handler.MinMapItems, Placement(holder, $"MinMapItem {index}", GoalOf(sheet)).GameObject];
+        WireStoryPeople(index, record);
+        return record;
+    }
+
+    /// <summary>Level 5's people are named in the sheet; the controllers hold them by field.</summary>
+    private void WireStoryPeople(int index, GamePlayHandler.Levels record)
+    {
+        switch (index)
+        {
+            case 5:
+                handler.L5_BreifCaseGuy = Array.Find(record.Gangsters, g => g.Name == "L5_BreifCaseGuy")!;
+                ui.BFCivilian = Array.Find(record.Gangsters, g => g.Name == "BFCivilian")!;
+                EndCaseSwap(record.EndCamChrcters);
+                break;
+            case 9:
+                handler.bossAI = record.Enemy;
+                break;
+        }
+    }
+
+    /// <summary>Level 5's closing shot: the buyer's case goes to the hero's double as their hand-over plays.</summary>
+    private void EndCaseSwap(GameObject[] actors)
+    {
+        var heroCase = Briefcase(actors[0], "BreifcasePelbin_L5_endCam", active: false);
+        var buyerCase = Briefcase(actors[1], "Breifcasecicivilan_L5_endCam", active: true);
+        foreach (var actor in actors)
+        {
+            var controller = actor.AddComponent<EndCamCharacterController>();
+            controller.BreifcasePelbin_L5_endCam = heroCase;
+            controller.Breifcasecicivilan_L5_endCam = buyerCase;
+        }
+    }
+
+    private GameObject MoneyPickup(Transform holder, string name, Vector3 at)
+    {
+        var money = Child(holder, name);
+        money.Tag = "Money";
+        money.Transform.Position = at;
+        var notes = Child(money.Transform, "Notes");
+        notes.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        notes.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
+        Draw(notes, GamePlayProps.Notes, looks.Banknote);
+        var glow = Child(money.Transform, "Glow");
+        glow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        glow.Transform.LocalScale = new Vector3(0.45f, 1f, 0.45f);
+        Draw(glow, GamePlayProps.GroundRing, looks.MarkerGlow);
+        var trigger = money.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        trigger.Radius = 1f;
+        money.SetActive(false);
+        return money;
+    }
+
+    /// <summary>A parked dummy vehicle the hero walks up to, with a range trigger round it.</summary>
+    private GameObject Parked(Transform holder, int level, int i, Ride ride)
+    {
+        var name = ride.IsBike ? $"DummyBike L{level}" : $"DummyCar L{level} #{i}";
+        var vehicle = ride.IsBike ? Bike(holder, name, ride.Parked, "DummyBike") : Car(holder, name, ride.Parked, looks.Paint(ride.Paint), "DummyCar");
+        var range = Child(vehicle.Transform, "Range");
+        var trigger = range.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 1f, 0f);
+        trigger.Size = ride.IsBike ? new Vector3(3f, 2f, 3.4f) : new Vector3(5f, 2f, 6f);
+        return vehicle;
+    }
+
+    /// <summary>The drivable twin of a parked vehicle, swapped in when the hero gets in.</summary>
+    private GameObject Drivable(Transform holder, int level, int i, Ride ride) => ride.IsBike
+        ? Bike(holder, $"Bike L{level}", ride.Parked, "Bike")
+        : Car(holder, $"Car L{level} #{i}", ride.Parked, looks.Paint(ride.Paint), "Player");
+
+    private GameObject Bike(Transform holder, string name, Spot spot, string tag)
+    {
+        var bike = Child(holder, name);
+        bike.Tag = tag;
+        bike.Transform.Position = spot.Position;
+        bike.Transform.Rotation = spot.Rotation;
+        Draw(bike, GamePlayProps.Bike, looks.Paint(0)).CastShadow = true;
+        var body = bike.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0f, 0.6f, 0f);
+        body.Size = new Vector3(0.5f, 1.2f, 2f);
+        bike.SetActive(false);
+        return bike;
+    }
+
+    /// <summary>Where a level's minimap item stands: its marker, else its vehicle marker, else its main enemy, else the hero's start.</summary>
+    private static Spot GoalOf(LevelSheet sheet) =>
+        sheet.Marker ?? sheet.CarMarker ?? sheet.Enemy?.Spot ?? sheet.PlayerStart;
+}

@@ -1,0 +1,328 @@
+using System.Numerics;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The ten level sheets and the one-off places of the story. Everything stands on or beside the
+/// main roads of its district (pavements, kerbs and junctions), the ground the city keeps clear.
+/// Heights are metres above the street; y is left out where things stand on the ground.
+/// </summary>
+internal static class LevelSheets
+{
+    /// <summary>Length of the closing shot of levels 5 to 9 (the scene's own value; 0 to 4 have theirs in code).</summary>
+    public const float LaterEndingSeconds = 6f;
+
+    /// <summary>The gun kiosk on Quay Street's north pavement, serving levels 6 and 8.</summary>
+    public static readonly Spot GunShop = new(-160f, -122.6f, 180f);
+
+    /// <summary>The car in level 3's opening shot.</summary>
+    public static readonly Spot Level3IntroCar = new(-105f, -207f, 160f);
+
+    /// <summary>Level 8's bomb dealer, waiting by the marker.</summary>
+    public static readonly Spot BombDealer = new(-187.5f, -121.8f, 90f);
+
+    /// <summary>Level 9's boss: on the phone until the boss stage, then fighting from the same place.</summary>
+    public static readonly Spot BossSpot = new(282.5f, -250f, 270f);
+
+    /// <summary>Level 5's swap at the vehicle marker: the hero's and the civilian's doubles, and the camera watching them.</summary>
+    public static readonly Spot SwapHero = new(-287.5f, -21.2f, 0f);
+
+    public static readonly Spot SwapCivilian = new(-287.5f, -18.8f, 180f);
+
+    public static readonly CameraShot SwapShot = Shot(4f, [At(-278f, 2.6f, -24f), At(-279f, 2.2f, -17f)], [At(-287.5f, 1.2f, -20f)]);
+
+    /// <summary>Where the camera behind the result panels looks over the city.</summary>
+    public static readonly CameraShot ResultBackdrop = Shot(60f, [At(-40f, 90f, -40f), At(40f, 90f, -40f)], [At(0f, 20f, 120f)]);
+
+    // Old Town: cash along Regent Avenue's north pavement and up Harbour Avenue, the marker past the corner.
+    public static readonly LevelSheet Level0 = new()
+    {
+        Objective = "Collect the cash lying around the block, then get to the marker.",
+        Time = 150,
+        Melee = true,
+        PlayerStart = new(-200f, 70.5f, 90f),
+        Marker = new(-110.5f, 160f, 0f),
+        Money = [At(-186f, 70.5f), At(-170f, 70.5f), At(-152f, 70.5f), At(-134f, 70.5f), At(-110.5f, 84f), At(-110.5f, 104f), At(-110.5f, 126f)],
+        Passers =
+        [
+            Walker("Passer L0 a", -195f, 71f, Loop((-195f, 71f), (-118f, 71f))),
+            Walker("Passer L0 b", -89.5f, 120f, Loop((-89.5f, 120f), (-89.5f, 76f))),
+            Walker("Passer L0 c", -160f, 49.5f, Loop((-160f, 49.5f), (-230f, 49.5f))),
+        ],
+        Intro = Shot(
+            10.5f,
+            [At(-120f, 45f, 0f), At(-160f, 30f, 40f), At(-190f, 14f, 55f), At(-207f, 3.2f, 66.5f)],
+            [At(-110f, 0f, 120f), At(-140f, 0f, 90f), At(-185f, 0f, 70f), At(-200f, 1.6f, 70.5f)]),
+        Ending = Shot(5.05f, [At(-100f, 3f, 150f), At(-120f, 4f, 170f)], [At(-110.5f, 1.2f, 160f)]),
+        EndCharacters = [Double("Pelbin L0 endCam", -110.5f, 160f, 180f, Pose.Wave)],
+    };
+
+    // Market to West Docks: the car on Quay Street, over the Mill Street bridge to the hideout.
+    public static readonly LevelSheet Level1 = new()
+    {
+        Objective = "Drive to the rival's hideout and take him down.",
+        Time = 180,
+        PlayerStart = new(-140f, -122.5f, 180f),
+        CarMarker = new(-205f, -240f, 180f),
+        Rides = [new(IsBike: false, new(-143f, -133.5f, 270f), Paint: 0)],
+        Enemy = new("Rival", Role.Target, new(-212.5f, -252f, 90f)),
+        Gangsters =
+        [
+            new("Henchman L1 a", Role.Gangster, new(-197.5f, -250f, 270f)),
+            new("Henchman L1 b", Role.Gangster, new(-212.5f, -236f, 90f)),
+        ],
+        Passers =
+        [
+            Walker("Passer L1 a", -150f, -122.5f, Loop((-150f, -122.5f), (-190f, -122.5f))),
+            Walker("Passer L1 b", -120f, -122.5f, Loop((-120f, -122.5f), (-112f, -122.5f), (-110.5f, -90f))),
+        ],
+        Intro = Shot(
+            4.5f,
+            [At(-118f, 20f, -108f), At(-134f, 6f, -116f), At(-141f, 3.2f, -115f)],
+            [At(-143f, 0.8f, -133.5f), At(-142f, 1f, -128f), At(-140f, 1.6f, -122.5f)]),
+        Ending = Shot(5.05f, [At(-196f, 3f, -232f), At(-199f, 6f, -262f)], [At(-212.5f, 1f, -252f)]),
+        EndCharacters = [Double("Pelbin L1 endCam", -208f, -248f, 225f, Pose.Aim)],
+    };
+
+    // Parkside South to the East Docks: a car or the bike on Crown Avenue, the garage on Dock Road.
+    public static readonly LevelSheet Level2 = new()
+    {
+        Objective = "Steal a ride and deliver it to the garage.",
+        Time = 150,
+        Melee = true,
+        PlayerStart = new(110.5f, -60f, 270f),
+        CarMarker = new(190f, -193f, 180f),
+        Rides =
+        [
+            new(IsBike: false, new(106f, -67f, 180f), Paint: 1),
+            new(IsBike: true, new(106.5f, -53f, 180f)),
+        ],
+        Passers =
+        [
+            Walker("Passer L2 a", 110.5f, -20f, Loop((110.5f, -20f), (110.5f, -110f))),
+            Walker("Passer L2 b", 89.5f, -90f, Loop((89.5f, -90f), (89.5f, -30f))),
+            Walker("Passer L2 c", 150f, -198f, Loop((150f, -198f), (230f, -198f))),
+        ],
+        Intro = Shot(
+            13.367f,
+            [At(205f, 30f, -215f), At(150f, 40f, -185f), At(104f, 34f, -150f), At(100f, 18f, -100f), At(116f, 3.4f, -66f)],
+            [At(190f, 0f, -200f), At(120f, 0f, -190f), At(100f, 0f, -120f), At(104f, 0f, -66f), At(110.5f, 1.6f, -60f)]),
+        Ending = Shot(4.283f, [At(178f, 3f, -182f), At(198f, 5f, -183f)], [At(190f, 0.8f, -196f)]),
+        EndCharacters = [Double("Pelbin L2 endCam", 186f, -197.5f, 0f, Pose.Wave)],
+    };
+
+    // Mid Docks: the gang's cars parked down Harbour Avenue, their crew on the pavement.
+    public static readonly LevelSheet Level3 = new()
+    {
+        Objective = "Blow up two of the gang's cars.",
+        Time = 180,
+        Grenades = 2,
+        PlayerStart = new(-89.5f, -200f, 180f),
+        Rides =
+        [
+            new(IsBike: false, new(-94f, -225f, 0f), Paint: 2),
+            new(IsBike: false, new(-94f, -245f, 0f), Paint: 3),
+            new(IsBike: false, new(-94f, -265f, 0f), Paint: 2),
+        ],
+        Gangsters =
+        [
+            new("Gangster L3 a", Role.Gangster, new(-88f, -230f, 270f)),
+            new("Gangster L3 b", Role.Gangster, new(-88f, -251f, 270f)),
+            new("Gangster L3 c", Role.Gangster, new(-87.5f, -262f, 300f)),
+        ],
+        Passers =
+        [
+            Walker("Passer L3 a", -60f, -198f, Loop((-60f, -198f), (-10f, -198f))),
+            Walker("Passer L3 b", -111f, -210f, Loop((-111f, -210f), (-111f, -280f))),
+        ],
+        Intro = Shot(
+            8.067f,
+            [At(-70f, 12f, -280f), At(-80f, 8f, -240f), At(-89f, 3.4f, -193f)],
+            [At(-94f, 0f, -260f), At(-94f, 0f, -240f), At(-92f, 1f, -215f)]),
+        Ending = Shot(8.617f, [At(-70f, 10f, -230f), At(-80f, 14f, -272f), At(-112f, 12f, -282f)], [At(-94f, 0f, -245f)]),
+        EndCharacters = [Double("Pelbin L3 endCam", -86f, -214f, 200f, Pose.Aim)],
+    };
+
+    // Downtown South: three lookouts walk the kerbs of the avenues and Quay Street.
+    public static readonly LevelSheet Level4 = new()
+    {
+        Objective = "Run down two of the gang's lookouts.",
+        Time = 180,
+        Melee = true,
+        PlayerStart = new(0f, 49.5f, 180f),
+        Rides = [new(IsBike: false, new(4f, 53f, 90f), Paint: 4)],
+        Gangsters =
+        [
+            new("Lookout L4 a", Role.Guard, new(93f, 30f, 180f), Loop((93f, 30f), (93f, -40f)), Pose.Walk),
+            new("Lookout L4 b", Role.Guard, new(40f, -126f, 270f), Loop((40f, -126f), (-40f, -126f)), Pose.Walk),
+            new("Lookout L4 c", Role.Guard, new(-93f, -60f, 0f), Loop((-93f, -60f), (-93f, 20f)), Pose.Walk),
+        ],
+        Passers =
+        [
+            Walker("Passer L4 a", -30f, 49.5f, Loop((-30f, 49.5f), (40f, 49.5f))),
+            Walker("Passer L4 b", 30f, -122.5f, Loop((30f, -122.5f), (-30f, -122.5f))),
+        ],
+        Intro = Shot(
+            14f,
+            [At(0f, 40f, 20f), At(80f, 30f, -20f), At(40f, 25f, -118f), At(-60f, 25f, -100f), At(-40f, 15f, 20f), At(6f, 3.4f, 57f)],
+            [At(93f, 0f, 0f), At(93f, 0f, -20f), At(0f, 0f, -126f), At(-93f, 0f, -30f), At(0f, 0f, 50f), At(0f, 1.6f, 49.5f)]),
+        Ending = Shot(5.667f, [At(12f, 3f, 41f), At(-8f, 5f, 42f)], [At(4f, 1f, 51f)]),
+        EndCharacters = [Double("Pelbin L4 endCam", 7f, 49.5f, 200f, Pose.Idle)],
+    };
+
+    // Market: the swap on West Road by the wall, the drop on Regent Avenue.
+    public static readonly LevelSheet Level5 = new()
+    {
+        Objective = "Swap the briefcase with the courier, then make the drop.",
+        Time = 240,
+        Melee = true,
+        PlayerStart = new(-110.5f, -100f, 270f),
+        Marker = new(-240f, 70.5f, 0f),
+        CarMarker = new(-287f, -20f, 0f),
+        Rides =
+        [
+            new(IsBike: false, new(-105f, -92f, 180f), Paint: 5),
+            new(IsBike: true, new(-105.5f, -108f, 180f)),
+        ],
+        Gangsters =
+        [
+            new("BFCivilian", Role.Extra, new(-282.5f, -16f, 270f), Pose: Pose.Idle),
+            new("L5_BreifCaseGuy", Role.Extra, new(-282.5f, -25f, 270f), Pose: Pose.Talk),
+        ],
+        Passers =
+        [
+            Walker("Passer L5 a", -150f, -122.5f, Loop((-150f, -122.5f), (-250f, -122.5f))),
+            Walker("Passer L5 b", -282.5f, 20f, Loop((-282.5f, 20f), (-282.5f, 50f))),
+        ],
+        Intro = Shot(
+            8.683f,
+            [At(-250f, 30f, -60f), At(-180f, 25f, -100f), At(-117f, 3.4f, -96f)],
+            [At(-287f, 0f, -20f), At(-200f, 0f, -100f), At(-110.5f, 1.6f, -100f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-250f, 3f, 80f), At(-232f, 4f, 80f)], [At(-240f, 1.2f, 71f)]),
+        EndCharacters =
+        [
+            Double("Pelbin L5 endCam", -241f, 71f, 90f, Pose.HandOver),
+            Extra("Buyer L5 endCam", -239f, 71f, 270f, Pose.HandOver),
+        ],
+    };
+
+    // Market: the gun kiosk on Quay Street, the target walking Harbour Avenue.
+    public static readonly LevelSheet Level6 = new()
+    {
+        Objective = "Pick up a handgun at the marker, then take out the target.",
+        Time = 180,
+        PlayerStart = new(-125f, -122.5f, 270f),
+        Marker = new(-152f, -122.5f, 0f),
+        Enemy = new("Target L6", Role.Target, new(-110.5f, -100f, 0f), Loop((-110.5f, -100f), (-110.5f, -20f)), Pose.Walk),
+        Passers =
+        [
+            Walker("Passer L6 a", -180f, -122.5f, Loop((-180f, -122.5f), (-230f, -122.5f))),
+            Walker("Passer L6 b", -89.5f, -60f, Loop((-89.5f, -60f), (-89.5f, 20f))),
+            Walker("Passer L6 c", -111f, 0f, Loop((-111f, 0f), (-111f, 45f))),
+        ],
+        Intro = Shot(
+            7.833f,
+            [At(-182f, 15f, -100f), At(-166f, 5f, -112f), At(-130f, 3.4f, -117f)],
+            [At(-160f, 1f, -122f), At(-155f, 1f, -122.6f), At(-125f, 1.6f, -122.5f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-100f, 3f, -60f), At(-118f, 5f, -76f)], [At(-110.5f, 1.2f, -70f)]),
+        EndCharacters = [Double("Pelbin L6 endCam", -110.5f, -72f, 0f, Pose.Aim)],
+    };
+
+    // Parkside North: gang members on the pavements of Regent Avenue, Crown Avenue and East Road.
+    public static readonly LevelSheet Level7 = new()
+    {
+        Objective = "Gun down four gang members.",
+        Time = 180,
+        PlayerStart = new(110.5f, 80f, 90f),
+        Gangsters =
+        [
+            new("Gang member L7 a", Role.Guard, new(130f, 70.5f, 90f), Loop((130f, 70.5f), (200f, 70.5f)), Pose.Walk),
+            new("Gang member L7 b", Role.Guard, new(220f, 70.5f, 270f), Loop((220f, 70.5f), (150f, 70.5f)), Pose.Walk),
+            new("Gang member L7 c", Role.Guard, new(260f, 71.5f, 270f), Loop((260f, 71.5f), (180f, 71.5f)), Pose.Walk),
+            new("Gang member L7 d", Role.Guard, new(110.5f, 120f, 0f), Loop((110.5f, 120f), (110.5f, 200f)), Pose.Walk),
+            new("Gang member L7 e", Role.Guard, new(282.5f, 90f, 0f), Loop((282.5f, 90f), (282.5f, 180f)), Pose.Walk),
+            new("Gang member L7 f", Role.Guard, new(282.5f, 200f, 180f), Loop((282.5f, 200f), (282.5f, 120f)), Pose.Walk),
+            new("Gunman L7 a", Role.Gangster, new(160f, 71f, 270f)),
+            new("Gunman L7 b", Role.Gangster, new(240f, 71f, 270f)),
+        ],
+        Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
+        Intro = Shot(
+            8.5f,
+            [At(250f, 30f, 120f), At(180f, 20f, 90f), At(114f, 3.4f, 73f)],
+            [At(200f, 0f, 70f), At(150f, 0f, 70f), At(111f, 1.6f, 80f)]),
+        Ending = Shot(LaterEndingSeconds, [At(120f, 3f, 60f), At(102f, 5f, 62f)], [At(110.5f, 1.2f, 71f)]),
+        EndCharacters = [Double("Pelbin L7 endCam", 110.5f, 72f, 180f, Pose.Idle)],
+    };
+
+    // Market and Quay Street: the dealer by the kiosk, the guards huddled on the street to the west.
+    public static readonly LevelSheet Level8 = new()
+    {
+        Objective = "Meet the bomb dealer, then blow up four guards with grenades.",
+        Time = 240,
+        Grenades = 8,
+        PlayerStart = new(-130f, -122.5f, 270f),
+        Marker = new(-185f, -122.5f, 0f),
+        Gangsters =
+        [
+            new("Guard L8 a", Role.Guard, new(-233f, -128f, 200f), Pose: Pose.Talk),
+            new("Guard L8 b", Role.Guard, new(-237f, -128f, 160f), Pose: Pose.Idle),
+            new("Guard L8 c", Role.Guard, new(-235f, -132f, 0f), Pose: Pose.Talk),
+            new("Guard L8 d", Role.Guard, new(-231f, -131f, 300f), Pose: Pose.Idle),
+            new("Guard L8 e", Role.Guard, new(-239f, -131f, 60f), Pose: Pose.Idle),
+        ],
+        Passers =
+        [
+            Walker("Passer L8 a", -140f, -137.5f, Loop((-140f, -137.5f), (-95f, -137.5f))),
+            Walker("Passer L8 b", -111f, -60f, Loop((-111f, -60f), (-111f, -110f))),
+        ],
+        Intro = Shot(
+            11.4f,
+            [At(-262f, 20f, -108f), At(-236f, 10f, -117f), At(-200f, 6f, -116f), At(-135f, 3.4f, -117f)],
+            [At(-235f, 0f, -130f), At(-235f, 0f, -130f), At(-187.5f, 1.2f, -121.8f), At(-130f, 1.6f, -122.5f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-218f, 6f, -118f), At(-252f, 8f, -142f)], [At(-235f, 0f, -130f)]),
+        EndCharacters = [Double("Pelbin L8 endCam", -222f, -126f, 250f, Pose.Wave)],
+    };
+
+    // East Docks: the crew along Dock Road, the boss on the phone by East Dock Road.
+    public static readonly LevelSheet Level9 = new()
+    {
+        Objective = "Wipe out the crew, then finish their boss.",
+        Time = 300,
+        Grenades = 4,
+        EnemiesToKill = 5,
+        PlayerStart = new(110.5f, -200f, 90f),
+        Enemy = new("Boss", Role.Boss, BossSpot),
+        Gangsters =
+        [
+            new("Crew L9 a", Role.Gangster, new(150f, -197.5f, 270f)),
+            new("Crew L9 b", Role.Gangster, new(180f, -197.5f, 270f)),
+            new("Crew L9 c", Role.Gangster, new(210f, -198f, 270f)),
+            new("Crew L9 d", Role.Gangster, new(240f, -197.5f, 270f)),
+            new("Crew L9 e", Role.Gangster, new(282.5f, -212f, 300f)),
+        ],
+        Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
+        Intro = Shot(
+            6.5f,
+            [At(262f, 20f, -270f), At(200f, 15f, -210f), At(114f, 3.4f, -195f)],
+            [At(282.5f, 1f, -250f), At(200f, 0f, -197f), At(111f, 1.6f, -200f)]),
+        Ending = Shot(LaterEndingSeconds, [At(270f, 3f, -240f), At(275f, 5f, -263f)], [At(282.5f, 1f, -250f)]),
+        EndCharacters = [Double("Pelbin L9 endCam", 276f, -250f, 90f, Pose.Aim)],
+    };
+
+    /// <summary>The table in level order.</summary>
+    public static readonly LevelSheet[] All = [Level0, Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9];
+
+    private static Vector3 At(float x, float z) => new(x, 0f, z);
+
+    private static Vector3 At(float x, float y, float z) => new(x, y, z);
+
+    private static Vector3[] Loop(params (float X, float Z)[] points) => [.. points.Select(p => At(p.X, p.Z))];
+
+    private static CameraShot Shot(float seconds, Vector3[] path, Vector3[] lookAt) => new(path, lookAt, seconds);
+
+    private static Person Walker(string name, float x, float z, Vector3[] loop) => new(name, Role.Walker, new(x, z, 0f), loop, Pose.Walk);
+
+    private static Person Double(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Double, new(x, z, yaw), Pose: pose);
+
+    private static Person Extra(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Extra, new(x, z, yaw), Pose: pose);
+}
