@@ -34,11 +34,6 @@ public sealed class MonetizationManager : Behaviour
     [NotCopied]
     private readonly List<AdCall> calls = [];
 
-    private bool interstitialLoaded;
-    private bool bannerLoaded;
-    private bool bigBannerLoaded;
-    private bool rewardedVideoLoaded;
-
     /// <summary>The live advertising layer; the first to wake keeps it.</summary>
     public static MonetizationManager? instance
     {
@@ -68,35 +63,20 @@ public sealed class MonetizationManager : Behaviour
         BigBanner.GameObject.SetActive(false);
     }
 
-    public void LoadInterstitialMediation()
-    {
-        Record(new AdCall(nameof(LoadInterstitialMediation)));
-        interstitialLoaded = true;
-    }
+    // House advertisements are ready at once and always there: loading only notes the call.
+    public void LoadInterstitialMediation() => Record(new AdCall(nameof(LoadInterstitialMediation)));
 
-    public void LoadBanner()
-    {
-        Record(new AdCall(nameof(LoadBanner)));
-        bannerLoaded = true;
-    }
+    public void LoadBanner() => Record(new AdCall(nameof(LoadBanner)));
 
-    public void LoadBigBanner()
-    {
-        Record(new AdCall(nameof(LoadBigBanner)));
-        bigBannerLoaded = true;
-    }
+    public void LoadBigBanner() => Record(new AdCall(nameof(LoadBigBanner)));
 
-    public void LoadRewardedVideoMediation()
-    {
-        Record(new AdCall(nameof(LoadRewardedVideoMediation)));
-        rewardedVideoLoaded = true;
-    }
+    public void LoadRewardedVideoMediation() => Record(new AdCall(nameof(LoadRewardedVideoMediation)));
 
     /// <summary>Shows the banner at the position when the switch is on, otherwise hides it.</summary>
     public void ShowBanner(bool BannerCheck, int Position)
     {
         Record(new AdCall(nameof(ShowBanner), BannerCheck, Position));
-        Place(Banner, BannerCheck && bannerLoaded && !MData.NoAds, Position);
+        Place(Banner, BannerCheck && !MData.NoAds, Position);
     }
 
     public void HideBanner()
@@ -109,7 +89,7 @@ public sealed class MonetizationManager : Behaviour
     public void ShowBigBanner(bool MdataCheck, int Position)
     {
         Record(new AdCall(nameof(ShowBigBanner), MdataCheck, Position));
-        Place(BigBanner, MdataCheck && bigBannerLoaded && !MData.NoAds, Position);
+        Place(BigBanner, MdataCheck && !MData.NoAds, Position);
     }
 
     public void HideBigBanner()
@@ -121,7 +101,7 @@ public sealed class MonetizationManager : Behaviour
     public void ShowInterstitial(bool AdCheck)
     {
         Record(new AdCall(nameof(ShowInterstitial), AdCheck));
-        if (AdCheck && interstitialLoaded && !MData.NoAds)
+        if (AdCheck && !MData.NoAds)
         {
             Interstitial.Show();
         }
@@ -131,10 +111,7 @@ public sealed class MonetizationManager : Behaviour
     public void ShowRewardedVideoMediation()
     {
         Record(new AdCall(nameof(ShowRewardedVideoMediation)));
-        if (rewardedVideoLoaded)
-        {
-            RewardedVideo.Play(PayReward);
-        }
+        RewardedVideo.Play(PayReward);
     }
 
     /// <summary>The player's no-ads choice: hides the banners and any interstitial now and shows none from here on.</summary>

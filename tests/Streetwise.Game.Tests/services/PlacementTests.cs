@@ -157,20 +157,4 @@ public sealed class PlacementTests
         Assert.False(Ads.BigBannerShown);
         Assert.Equal(["named \"Main Menu\"", "progression start \"Main Menu\""], f.EventsSince(mark));
     }
-
-    [Fact]
-    public void NothingShowsBeforeTheAdvertisementsAreLoaded()
-    {
-        using var f = GameFixture.Start();
-        f.Game.Advance(0.05);
-
-        State.FirstLoadingStart();
-        State.PlayBtnAd();
-        State.RewardedAd();
-
-        Assert.False(Ads.BannerShown || Ads.BigBannerShown || Ads.Interstitial.IsShowing || Ads.RewardedVideo.IsPlaying);
-        State.LoadAds();
-        State.FirstLoadingStart();
-        Assert.True(Ads.BannerShown && Ads.BigBannerShown);
-    }
 }

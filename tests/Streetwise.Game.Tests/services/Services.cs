@@ -88,7 +88,7 @@ internal static class Services
         f.Game.Advance(0.05);
     }
 
-    /// <summary>Starts a game past its first frame, with the advertisements loaded as at 2 s into the first loading scene.</summary>
+    /// <summary>Starts a game past its first frame, with the advertisements loaded as 2 s into the first loading scene would.</summary>
     public static GameFixture StartLoaded()
     {
         var f = GameFixture.Start();
