@@ -6,7 +6,8 @@ namespace Streetwise.Game;
 /// <summary>
 /// The advertising layer, as a stand-in of our own that never opens a network connection: the
 /// banner and big banner are small house panels in their corners, the interstitial a full-screen
-/// card, the rewarded video a full-screen countdown. Every load is instant and always succeeds.
+/// card, the rewarded video the full-screen countdown of <see cref="Game.RewardedVideo"/>. Every load
+/// is instant and always succeeds.
 /// It keeps a record of the calls the game made, for checks.
 /// </summary>
 public sealed class MonetizationManager : Behaviour
@@ -29,7 +30,6 @@ public sealed class MonetizationManager : Behaviour
     public RectTransform BigBanner = null!;
 
     public InterstitialCard Interstitial = null!;
-    public RewardedVideo RewardedVideo = null!;
 
     [NotCopied]
     private readonly List<AdCall> calls = [];
@@ -111,7 +111,7 @@ public sealed class MonetizationManager : Behaviour
     public void ShowRewardedVideoMediation()
     {
         Record(new AdCall(nameof(ShowRewardedVideoMediation)));
-        RewardedVideo.Play(PayReward);
+        RewardedVideo.Instance.Play(PayReward);
     }
 
     /// <summary>The player's no-ads choice: hides the banners and any interstitial now and shows none from here on.</summary>

@@ -1,53 +1,64 @@
 using System.Globalization;
-using System.Numerics;
 using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
 /// <summary>
-/// The stand-in's rewarded video: a full-screen countdown on real time, so it runs while the game's
-/// time is stopped. Watched to the end, it calls its reward once, from its own update on the main
-/// thread; closed early, it pays nothing.
+/// The advertising stand-in's rewarded video: a full-screen card that counts a few seconds down on
+/// real time, so it plays while the game's time stands still. Only a video that ran to the end pays:
+/// its reward call runs once, on the main thread, in the frame the count reaches zero. Closing it
+/// early pays nothing.
 /// </summary>
 public sealed class RewardedVideo : Behaviour, IUpdate
 {
-    /// <summary>The full-screen video; hidden until one plays.</summary>
-    public GameObject VideoScreen = null!;
+    /// <summary>How long the video plays, in real seconds.</summary>
+    public const float Length = 5f;
 
-    /// <summary>The sponsor's picture, which pulses while the video plays.</summary>
-    public GameObject Picture = null!;
+    /// <summary>The full-screen card; shown while a video plays.</summary>
+    public GameObject Card = null!;
 
+    /// <summary>The seconds still to watch.</summary>
     public Text Countdown = null!;
 
-    /// <summary>Fills from the left as the video plays.</summary>
+    /// <summary>Fills up as the video plays.</summary>
     public Image Progress = null!;
 
-    /// <summary>Closes the video at once; before the end that forfeits the reward.</summary>
-    public Button CloseButton = null!;
+    /// <summary>Closes the video early, without the reward.</summary>
+    public Button CloseBtn = null!;
 
-    /// <summary>How long the video runs, in real seconds.</summary>
-    public float Seconds = 6f;
+    public float SecondsLeft;
 
-    private const float PulseScale = 1.08f;
-    private const float PulseSeconds = 0.5f;
-
-    [NotCopied]
-    private Action? reward;
-
-    private float played;
+    private Action? onWatched;
     private int secondsShown = -1;
 
-    // Made once, so the countdown allocates nothing while it runs.
-    [NotCopied]
-    private string[] countdownTexts = [];
+    /// <summary>The stand-in's one video player, made on first use and kept across scenes.</summary>
+    public static RewardedVideo Instance => Instance<RewardedVideo>.Value is { IsAlive: true } live ? live : Instance<RewardedVideo>.Value = RewardedVideoCard.Build();
 
-    public bool IsPlaying => VideoScreen.ActiveSelf;
+    /// <summary>Whether a video is playing now.</summary>
+    public bool IsPlaying => Card.ActiveSelf;
 
-    protected override void Awake()
+    /// <summary>Plays a video; <paramref name="watched"/> runs only if it plays to the end. A request while one plays is ignored.</summary>
+    public void Play(Action watched)
     {
-        var seconds = (int)MathF.Ceiling(Seconds);
-        countdownTexts = [.. Enumerable.Range(0, seconds + 1).Select(s => "Reward in " + s.ToString(CultureInfo.InvariantCulture) + " s")];
-        VideoScreen.SetActive(false);
+        ArgumentNullException.ThrowIfNull(watched);
+        if (IsPlaying)
+        {
+            Log.Info("Rewarded video: one is already playing; the new request is ignored.");
+            return;
+        }
+
+        onWatched = watched;
+        SecondsLeft = Length;
+        secondsShown = -1;
+        Card.SetActive(true);
+        ShowProgress();
+    }
+
+    /// <summary>Stops the video early: no reward.</summary>
+    public void Close()
+    {
+        onWatched = null;
+        Card.SetActive(false);
     }
 
     public void Update()
@@ -57,58 +68,26 @@ public sealed class RewardedVideo : Behaviour, IUpdate
             return;
         }
 
-        played += Time.UnscaledDeltaTime;
-        if (played >= Seconds)
+        SecondsLeft = Math.Max(0f, SecondsLeft - Time.UnscaledDeltaTime);
+        ShowProgress();
+        if (SecondsLeft > 0f)
         {
-            Finish();
             return;
         }
 
-        Refresh();
-    }
-
-    /// <summary>Starts a video that calls <paramref name="watchedToTheEnd"/> when it ends; while one plays, another request is ignored.</summary>
-    public void Play(Action watchedToTheEnd)
-    {
-        ArgumentNullException.ThrowIfNull(watchedToTheEnd);
-        if (IsPlaying)
-        {
-            Log.Info("Rewarded video: one is already playing; the new request is ignored.");
-            return;
-        }
-
-        reward = watchedToTheEnd;
-        played = 0f;
-        secondsShown = -1;
-        VideoScreen.SetActive(true);
-        Tween.Scale(Picture, new Vector3(PulseScale), PulseSeconds).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.PingPong).SetIgnoreTimeScale();
-        Refresh();
-    }
-
-    /// <summary>Stops the video; before its end no reward follows.</summary>
-    public void Close()
-    {
-        reward = null;
-        Tween.Cancel(Picture);
-        Picture.Transform.LocalScale = Vector3.One;
-        VideoScreen.SetActive(false);
-    }
-
-    private void Finish()
-    {
-        var paid = reward;
+        var reward = onWatched;
         Close();
-        paid?.Invoke();
+        reward?.Invoke();
     }
 
-    private void Refresh()
+    private void ShowProgress()
     {
-        Progress.FillAmount = played / Seconds;
-        var left = (int)MathF.Ceiling(Seconds - played);
-        if (left != secondsShown)
+        Progress.FillAmount = 1f - (SecondsLeft / Length);
+        var seconds = (int)MathF.Ceiling(SecondsLeft);
+        if (seconds != secondsShown)
         {
-            secondsShown = left;
-            Countdown.Value = countdownTexts[Math.Clamp(left, 0, countdownTexts.Length - 1)];
+            secondsShown = seconds;
+            Countdown.Value = seconds.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -54,36 +54,36 @@ public sealed class HouseAdsTests
         using var f = StartLoaded();
         Time.TimeScale = 0f;
         State.RewardedAd();
-        var video = Ads.RewardedVideo;
+        var video = RewardedVideo.Instance;
 
-        f.Game.Advance(video.Seconds - 0.5);
+        f.Game.Advance(RewardedVideo.Length - 0.5);
         State.RewardedAd();
         Assert.True(video.IsPlaying);
         Assert.Equal(0, Rewards);
 
         f.Game.Advance(1.0);
         Assert.False(video.IsPlaying);
-        f.Game.Advance(video.Seconds);
+        f.Game.Advance(RewardedVideo.Length);
         Assert.Equal(1, Rewards);
     }
 
     [Theory]
     [InlineData(0.5)]
-    [InlineData(5.5)]
+    [InlineData(4.5)]
     public void AVideoClosedBeforeItsEndPaysNothing(double watched)
     {
         using var f = StartLoaded();
         State.RewardedAd();
-        var video = Ads.RewardedVideo;
+        var video = RewardedVideo.Instance;
 
         f.Game.Advance(watched);
-        Assert.True(f.Game.Click(video.CloseButton));
-        f.Game.Advance(video.Seconds * 2);
+        Assert.True(f.Game.Click(video.CloseBtn));
+        f.Game.Advance(RewardedVideo.Length * 2);
 
         Assert.False(video.IsPlaying);
         Assert.Equal(0, Rewards);
         State.RewardedAd();
-        f.Game.Advance(video.Seconds + 0.1);
+        f.Game.Advance(RewardedVideo.Length + 0.1);
         Assert.Equal(1, Rewards);
     }
 
@@ -101,7 +101,7 @@ public sealed class HouseAdsTests
         State.MainMenuBigBanner(true);
         State.LevelCompleteAd();
         State.RewardedAd();
-        f.Game.Advance(Ads.RewardedVideo.Seconds + 0.1);
+        f.Game.Advance(RewardedVideo.Length + 0.1);
 
         Assert.False(Ads.BannerShown || Ads.BigBannerShown || Ads.Interstitial.IsShowing);
         Assert.Equal(1, Rewards);

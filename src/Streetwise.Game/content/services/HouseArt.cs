@@ -15,7 +15,6 @@ internal sealed class HouseArt
     public static readonly Color DinerDeep = Color.FromBytes(72, 12, 22);
     public static readonly Color Cream = Color.FromBytes(250, 236, 206);
     public static readonly Color Backdrop = Color.FromBytes(6, 8, 14, 238);
-    public static readonly Color VideoBlack = Color.FromBytes(4, 5, 8);
 
     private static readonly Lazy<HouseArt> Made = new(() => new HouseArt());
 

@@ -5,33 +5,29 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// The advertising stand-in's object, made in the first loading scene and kept across loads: its
-/// own canvas over every screen with the two house banners (the game's logo; a made-up garage), the
-/// interstitial card (a made-up diner) and the rewarded video. The banners take no clicks, so no
-/// button of a screen below them is lost; the full-screen cards take every click while they show.
+/// own canvas over every screen with the two house banners (the game's logo; a made-up garage) and
+/// the interstitial card (a made-up diner). The banners take no clicks, so no button of a screen
+/// below them is lost; the card takes every click while it shows.
 /// </summary>
 internal static class HousePanels
 {
     private const int OverEveryScreen = 1000;
-    private const float VideoSeconds = 6f;
     private const float InterstitialCloseAfter = 2f;
 
     private static readonly Vector2 BannerSize = new(372f, 64f);
     private static readonly Vector2 BigBannerSize = new(300f, 250f);
     private static readonly Vector2 PosterSize = new(880f, 440f);
-    private static readonly Vector2 VideoSize = new(960f, 500f);
-    private static readonly Vector2 CloseSize = new(290f, 56f);
+    private static readonly Vector2 CloseSize = new(250f, 56f);
     private static readonly Vector2 CloseOffset = new(-24f, -24f);
 
     private const string BannerStrapline = "Ten jobs · one city · tonight";
     private const string MotorsName = "KERBSIDE MOTORS";
     private const string MotorsLine = "Tyres · tune-ups · open late";
     private const string MotorsAddress = "Dock Street, by the bridge";
-    private const string MotorsVideoLine = "New tyres before the night shift.";
     private const string DinerName = "NIGHT OWL DINER";
     private const string DinerLine = "Pancakes all night · coffee till dawn";
     private const string DinerAddress = "Corner of Fifth and Canal · 10 pm to 6 am";
     private const string DinerOffer = "Show this screen for a free refill";
-    private const string VideoCaption = "Rewarded video: watch to the end for your reward";
 
     public static MonetizationManager Build(MonetizationData switches)
     {
@@ -42,7 +38,6 @@ internal static class HousePanels
         ads.Banner = Banner(c);
         ads.BigBanner = BigBanner(c);
         ads.Interstitial = Interstitial(canvas.GameObject);
-        ads.RewardedVideo = RewardedVideo(canvas.GameObject);
         return ads;
     }
 
@@ -93,31 +88,6 @@ internal static class HousePanels
         card.CloseLabel = close.GetComponentInChildren<Text>()!;
         card.CloseAfter = InterstitialCloseAfter;
         return card;
-    }
-
-    private static RewardedVideo RewardedVideo(GameObject owner)
-    {
-        var video = owner.AddComponent<RewardedVideo>();
-        var root = MenuUi.Stretched("RewardedVideo", owner.Transform);
-        MenuUi.Paint(root, HouseArt.VideoBlack);
-        var r = root.Transform;
-
-        var frame = MenuUi.Box("Frame", r, MenuUi.Centre, new Vector2(0f, 24f), VideoSize, HouseArt.MotorsDeep).Transform;
-        MenuUi.Box("Road", frame, MenuUi.Bottom, Vector2.Zero, new Vector2(VideoSize.X, 96f), MenuPalette.Ink);
-        MenuUi.Box("Lane", frame, MenuUi.Bottom, new Vector2(0f, 44f), new Vector2(VideoSize.X, 6f), MenuPalette.Amber);
-        var tyre = MenuUi.Box("Tyre", frame, MenuUi.Centre, new Vector2(0f, 84f), new Vector2(220f), Color.White, HouseArt.Shared.Tyre);
-        tyre.GetComponent<RectTransform>()!.Pivot = MenuUi.Centre;
-        MenuUi.Label("Name", frame, MotorsName, MenuUi.Centre, new Vector2(0f, -64f), new Vector2(800f, 60f), 48, HouseArt.Cream, bold: true).Outline = true;
-        MenuUi.Label("Line", frame, MotorsVideoLine, MenuUi.Centre, new Vector2(0f, -110f), new Vector2(800f, 34f), 24, HouseArt.Cream).Outline = true;
-        MenuUi.Label("Caption", r, VideoCaption, MenuUi.TopLeft, new Vector2(24f, -30f), new Vector2(720f, 40f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
-
-        video.VideoScreen = root;
-        video.Picture = tyre.GameObject;
-        video.Countdown = MenuUi.Label("Countdown", r, "", MenuUi.Bottom, new Vector2(0f, 88f), new Vector2(400f, 34f), 24, MenuPalette.Text, bold: true);
-        video.Progress = MenuUi.Bar("Progress", r, MenuUi.Bottom, new Vector2(0f, 60f), new Vector2(VideoSize.X, 12f));
-        video.CloseButton = CloseButton(r, "Close · no reward", video.Close);
-        video.Seconds = VideoSeconds;
-        return video;
     }
 
     private static Button CloseButton(Transform parent, string words, Action close)
