@@ -185,6 +185,13 @@ public sealed class GameManager : Behaviour, IApplicationFocus
     /// <summary>Called by the advertising layer, on the main thread, after a video was watched to the end.</summary>
     public void OnWatchVideoReward()
     {
+        if (watchvideo.instance is not { IsAlive: true } offer)
+        {
+            Log.Warning("A rewarded video ended with no offer open; the reward goes nowhere.");
+            return;
+        }
+
+        offer.OnWatchVideoSuccessfully?.Invoke();
     }
 
     // Without an advertising layer or analytics wrapper the placements show and send nothing.

@@ -8,7 +8,7 @@ namespace Streetwise.Game;
 /// The interface controller of "GamePlay": it holds the HUD and every in-game panel, keeps the HUD's
 /// cash label in step with the save record, and hands a timed-out level over to the offer panel.
 /// </summary>
-public sealed class UImanager : Behaviour
+public sealed partial class UImanager : Behaviour
 {
     public const string KitInventoryTag = "InventoryShooter";
 
@@ -132,7 +132,8 @@ public sealed class UImanager : Behaviour
     {
         ObjectivePanelupper.SetActive(false);
         WatchPanel.SetActive(true);
-        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce);
+        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce)
+            .SetOnComplete(() => WatchPanel.GetComponent<watchvideo>()!.openWatchVideoPanel());
     }
 
     public void UpdateCash(int val)

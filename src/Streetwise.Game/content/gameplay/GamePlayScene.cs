@@ -39,6 +39,7 @@ internal sealed partial class GamePlayScene
         handler.GameLevels = [.. LevelSheets.All.Select((sheet, i) => BuildLevel(levels, i, sheet, heroes))];
         WireController();
         WireInterface();
+        PanelWiring.Wire(ui, handler, hud.PauseButton);
     }
 
     private void WireController()
