@@ -1,6 +1,8 @@
 using Streetwise.Engine;
 using Streetwise.Game.Tests.Menus;
+using Streetwise.Game.Tests.Missions;
 using static Streetwise.Game.Tests.Services.Services;
+using Flow = Streetwise.Game.Tests.Interface.FlowPlay;
 
 namespace Streetwise.Game.Tests.Services;
 
@@ -12,7 +14,7 @@ public sealed class AnalyticsPathTests
     private static string[] Screen(string name, string progression) => [$"named \"{name}\"", $"progression start \"{progression}\""];
 
     [Fact]
-    public void FromTheFirstLoadingScreenIntoALevelAndBackTheScreensReportInTheOrderVisited()
+    public void FromTheFirstLoadingScreenToAWonLevelAndBackTheScreensReportInTheOrderVisited()
     {
         using var f = GameFixture.Start();
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 11));
@@ -29,9 +31,22 @@ public sealed class AnalyticsPathTests
         Assert.False(Ads.BannerShown || Ads.BigBannerShown);
         Assert.True(f.CloseInterstitial(), "The level button's interstitial should stay up over the loading screen and the level.");
 
-        GameManager.ChangeScene(GameScenes.MainMenu);
+        Assert.True(f.RunIntro());
+
+        // The level's goal check finds the goal met; the success panel's interstitial is closed, then home.
+        UImanager.instance!.OnLevelComplete();
+        Assert.True(f.Game.RunUntil(() => UImanager.instance.LevelCompletePanel.ActiveSelf, maxSeconds: 15));
+        Assert.True(Ads.BigBannerShown);
+        Assert.True(f.CloseInterstitial());
+        Assert.True(f.Game.RunUntil(() => Flow.SuccessScreen.isTouchActivate, maxSeconds: 3));
+        Flow.Press(f);
+        f.Game.Advance(1);
+        Flow.Tap(f, KeyCode.M);
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 1));
         f.Game.Advance(0.05);
+        Assert.True(f.CloseInterstitial(), "The home button's interstitial should cover the main menu.");
+        Assert.True(Ads.BannerShown);
+        Assert.False(Ads.BigBannerShown);
 
         string[] events =
         [
@@ -40,6 +55,7 @@ public sealed class AnalyticsPathTests
             .. Screen("Level Selection", "Level Selection"),
             .. Screen("Second Loading", "Second Loading"),
             .. Screen("Game Play Start", "Gameplay Start"),
+            "named \"Level Completed:\" 0", "progression complete \"0\"",
             .. Screen("Main Menu", "Main Menu"),
         ];
         Assert.Equal(events, f.AnalyticsLines().Select(Describe));
@@ -53,6 +69,8 @@ public sealed class AnalyticsPathTests
                 "ShowInterstitial(True)",
                 "HideBigBanner()", "ShowBanner(True, 2)",
                 "HideBigBanner()", "HideBanner()",
+                "ShowBigBanner(True, 0)", "ShowInterstitial(True)",
+                "ShowInterstitial(True)",
                 "ShowBanner(True, 2)", "HideBigBanner()",
             ],
             Ads.Calls.Select(c => c.ToString()));
