@@ -67,6 +67,20 @@ public sealed class HouseAdsTests
         Assert.Equal(1, Rewards);
     }
 
+    [Fact]
+    public void TheRewardedVideoDrawsOverTheBannersSoItsCloseButtonIsNeverHidden()
+    {
+        using var f = StartLoaded();
+        State.MainMenuStart();
+        State.MainMenuBigBanner(true);
+        State.RewardedAd();
+
+        var video = RewardedVideo.Instance.Card.GetComponent<Canvas>()!;
+        var ads = Ads.GetComponent<Canvas>()!;
+        Assert.True(Ads.BannerShown && Ads.BigBannerShown && video.IsShown);
+        Assert.True(video.SortingOrder > ads.SortingOrder);
+    }
+
     [Theory]
     [InlineData(0.5)]
     [InlineData(4.5)]

@@ -11,7 +11,8 @@ namespace Streetwise.Game;
 /// </summary>
 internal static class HousePanels
 {
-    private const int OverEveryScreen = 1000;
+    // Over every screen's canvas, under the rewarded video's, which must never be covered.
+    private const int OverEveryScreen = 90;
     private const float InterstitialCloseAfter = 2f;
 
     private static readonly Vector2 BannerSize = new(372f, 64f);
