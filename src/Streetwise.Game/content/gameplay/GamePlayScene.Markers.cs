@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -30,6 +31,7 @@ internal sealed partial class GamePlayScene
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1.5f, 0f);
         trigger.Size = new Vector3(radius * 2f, 3f, radius * 2f);
+        marker.AddComponent<MinimapItem>().Kind = MinimapIconKind.Marker;
         marker.SetActive(false);
         return marker;
     }
