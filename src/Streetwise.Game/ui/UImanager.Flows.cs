@@ -143,13 +143,14 @@ public sealed partial class UImanager
         DestroyKitInventory();
     }
 
-    /// <summary>The next level: the level index goes up by one and "GamePlay" reloads.</summary>
+    /// <summary>The next level: the level index goes up by one, "GamePlay" reloads and analytics hears the new index.</summary>
     public void OnNextBtn()
     {
         LevelCompletePanel.GetComponent<CompletePanel>()!.CloseCompletePanel();
         GameManager.instance!.Levels += 1;
         GameManager.ChangeScene(GameScenes.GamePlay);
         GameManager.instance.isGamePaused(false);
+        AnalyticsManager.instance?.AN_NextLevel();
     }
 
     public void OnMainMenuBtn()
