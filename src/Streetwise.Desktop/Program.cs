@@ -87,6 +87,7 @@ internal static class Program
         catalogue.Setup = () =>
         {
             gameSetup?.Invoke();
+            Prefs.Use(KeyValueStore.Open(DataPaths.DataDirectory));
             Audio.Use(speakers);
             Application.AddressOpener = SystemOpener.Open;
             if (options.Seed is { } seed)

@@ -28,11 +28,15 @@ public sealed class HeadlessGame : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
         DataPaths.OverrideDataDirectory(dataDirectory);
-        var store = KeyValueStore.Open(dataDirectory);
-        var host = EngineHost.Start(GameScenes.Catalogue());
-        Prefs.Use(store);
-        GameRandom.Seed(seed);
-        return new HeadlessGame(host);
+        var catalogue = GameScenes.Catalogue();
+        var gameSetup = catalogue.Setup;
+        catalogue.Setup = () =>
+        {
+            gameSetup?.Invoke();
+            Prefs.Use(KeyValueStore.Open(dataDirectory));
+            GameRandom.Seed(seed);
+        };
+        return new HeadlessGame(EngineHost.Start(catalogue));
     }
 
     /// <summary>Requests a scene and runs frames until it is the active one.</summary>

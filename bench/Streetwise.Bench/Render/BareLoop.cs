@@ -10,7 +10,9 @@ namespace Streetwise.Bench.Render;
 /// <summary>
 /// The reference: raylib calls over meshes uploaded once, with the same shader, sky and shadows as
 /// the engine's renderer but none of its bookkeeping (no scene walk, no sorting, no cache lookups).
-/// What it costs is the floor the engine's renderer is measured against.
+/// What it costs is the floor the engine's renderer is measured against. Particles are the
+/// engine's own, simulated by the engine's frames: the bare loop draws every live system through
+/// the same batching, without the layer checks and the cache lookups.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
@@ -29,6 +31,8 @@ internal sealed class BareLoop : IDisposable
     private readonly RlMesh disc;
     private readonly Raylib_cs.Texture2D white;
     private readonly Matrix4x4[] batch = new Matrix4x4[BenchCity.Walkers * 4];
+    private readonly ParticleRenderer particles = new();
+    private readonly ParticleGpu particleGpu;
 
     public BareLoop(BenchCity city, GpuResources gpu)
     {
@@ -42,11 +46,12 @@ internal sealed class BareLoop : IDisposable
         car = GpuMeshes.Upload(city.Car);
         disc = GpuMeshes.Upload(shadows.Disc);
         white = gpu.Textures[0];
+        particleGpu = new(GpuMeshes.Upload(ParticleShapes.Quad), GpuMeshes.Upload(ParticleShapes.Cube), gpu.Textures.Get(ParticleShapes.Sprite), white);
     }
 
     public RenderStats Stats { get; } = new();
 
-    public void Draw(BenchView camera, float seconds, int width, int height)
+    public void Draw(BenchView camera, bool effects, float seconds, int width, int height)
     {
         Stats.Clear();
         var view = new RenderView(camera.Eye, camera.Rotation, camera.FieldOfView, 0.3f, camera.Far, width, height);
@@ -101,19 +106,36 @@ internal sealed class BareLoop : IDisposable
         Count(disc, shadows.Count);
         Rlgl.EnableDepthMask();
 
+        if (effects)
+        {
+            DrawParticles(view, frustum, lighting.FogColor);
+        }
+
         WorldRenderer.End3D();
         HudStandIn.Draw(city, seconds, width, height);
     }
 
     public void Dispose()
     {
-        foreach (var mesh in chunks.Concat(parts).Append(ground).Append(car).Append(disc))
+        foreach (var mesh in chunks.Concat(parts).Append(ground).Append(car).Append(disc).Append(particleGpu.Quad).Append(particleGpu.Cube))
         {
             Raylib.UnloadMesh(mesh);
         }
 
         plain.Dispose();
         instanced.Dispose();
+    }
+
+    private void DrawParticles(in RenderView view, in Frustum frustum, Vector3 fogColour)
+    {
+        particles.Clear();
+        foreach (var system in ParticleSystem.ActiveSystems)
+        {
+            particles.Add(system);
+        }
+
+        particles.Draw(ParticleBlend.Lit, instanced, particleGpu, view, frustum, fogColour, Stats);
+        particles.Draw(ParticleBlend.Additive, instanced, particleGpu, view, frustum, fogColour, Stats);
     }
 
     private int Gather(EngineMesh mesh, Matrix4x4 world, Engine.Color colour, in Frustum frustum, float? shadowFloor, int count)

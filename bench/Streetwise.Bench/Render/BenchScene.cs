@@ -3,7 +3,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Bench.Render;
 
-/// <summary>The bench city as engine objects: one per chunk and car, a rig of four parts per walker, a main camera and the HUD stand-in.</summary>
+/// <summary>The bench city as engine objects: one per chunk and car, a rig of four parts per walker, the effects, a main camera and the HUD stand-in.</summary>
 internal static class BenchScene
 {
     public const string Name = "RenderBench";
@@ -42,6 +42,7 @@ internal static class BenchScene
             (mover.City, mover.Index, mover.IsCar) = (city, i, true);
         }
 
+        BenchEffects.Build();
         new GameObject("HUD").AddComponent<Hud>().City = city;
     }
 

@@ -1,3 +1,5 @@
+using Streetwise.Desktop;
+
 namespace Streetwise.Bench.Render;
 
 /// <summary>Frame times of one measured run, with what each frame sent and allocated.</summary>
@@ -12,6 +14,8 @@ internal sealed class FrameTimes(string label, int frames)
 
     public long DrawCalls { get; private set; }
 
+    public long Particles { get; private set; }
+
     /// <summary>Bytes allocated by the renderer (the bare loop's whole frame).</summary>
     public long AllocatedBytes { get; private set; }
 
@@ -20,11 +24,12 @@ internal sealed class FrameTimes(string label, int frames)
 
     public int Count => count;
 
-    public void Add(double ms, int vertices, int drawCalls, long allocated, long frameAllocated)
+    public void Add(double ms, RenderStats stats, long allocated, long frameAllocated)
     {
         milliseconds[count++] = ms;
-        Vertices += vertices;
-        DrawCalls += drawCalls;
+        Vertices += stats.Vertices;
+        DrawCalls += stats.DrawCalls;
+        Particles += stats.Particles;
         AllocatedBytes += allocated;
         FrameAllocatedBytes += frameAllocated;
     }
@@ -41,5 +46,5 @@ internal sealed class FrameTimes(string label, int frames)
     }
 
     public string Row() =>
-        $"{Label,-16} median {Median,6:F2} ms  p99 {P99,6:F2} ms  vertices {Vertices / count,7}  draws {DrawCalls / count,4}  renderer {AllocatedBytes / (double)count,6:F1} B/frame  whole frame {FrameAllocatedBytes / (double)count,7:F1} B/frame";
+        $"{Label,-16} median {Median,6:F2} ms  p99 {P99,6:F2} ms  vertices {Vertices / count,7}  draws {DrawCalls / count,4}  particles {Particles / count,5}  renderer {AllocatedBytes / (double)count,6:F1} B/frame  whole frame {FrameAllocatedBytes / (double)count,7:F1} B/frame";
 }

@@ -60,6 +60,9 @@ internal sealed unsafe class LitProgram : IDisposable
         Set(fogColor, lighting.FogColor);
     }
 
+    /// <summary>The colour far things fade to; additive particles fade to black, as light lost in the haze adds nothing.</summary>
+    public void SetFogColour(Vector3 colour) => Set(fogColor, colour);
+
     /// <summary>The parts of a surface a batch shares: its texture, its glow and whether light touches it.</summary>
     public void SetSurface(Raylib_cs.Texture2D texture, Vector3 glow, bool isUnlit)
     {

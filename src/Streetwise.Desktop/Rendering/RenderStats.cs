@@ -14,11 +14,15 @@ public sealed class RenderStats
     /// <summary>Objects thrown away by frustum culling.</summary>
     public int Culled { get; set; }
 
+    /// <summary>Particles drawn after culling.</summary>
+    public int Particles { get; set; }
+
     public void Clear()
     {
         DrawCalls = 0;
         Vertices = 0;
         Visible = 0;
         Culled = 0;
+        Particles = 0;
     }
 }

@@ -7,6 +7,7 @@ namespace Streetwise.Desktop;
 /// Draws the scene as its cameras see it: every enabled camera on an active object, lowest depth
 /// first, each drawing the enabled mesh renderers on active objects whose layer it sees. A camera
 /// with a target texture draws into it (see <see cref="GpuRenderTargets"/> for showing it).
+/// Particle systems on layers a camera sees are drawn with its pass.
 /// A renderer's blob shadow lies on the ground its root object stands on, so the body of a
 /// character rig shadows the street under its feet.
 /// </summary>
@@ -72,6 +73,15 @@ public sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
                 world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
+            }
+        }
+
+        var systems = ParticleSystem.ActiveSystems;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            if (Layers.Contains(camera.CullingMask, systems[i].GameObject.Layer))
+            {
+                world.Submit(systems[i]);
             }
         }
 

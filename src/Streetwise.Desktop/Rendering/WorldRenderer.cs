@@ -9,8 +9,8 @@ namespace Streetwise.Desktop;
 
 /// <summary>
 /// Draws one camera's pass: culls what it is given against the view, sorts the rest by mesh and
-/// surface, and sends runs of the same mesh as one instanced call. Then blob shadows, then
-/// see-through surfaces far to near.
+/// surface, and sends runs of the same mesh as one instanced call. Then blob shadows, lit
+/// particles, see-through surfaces far to near, and last the additive particles.
 /// Hot path: called for every drawn object every frame. The queues are arrays that grow and are
 /// reused; nothing here may allocate per frame (no LINQ, no closures, no boxing enumerators).
 /// </summary>
@@ -30,6 +30,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue seeThrough = new();
     private readonly BlobShadows shadows = new();
+    private readonly ParticleRenderer particles = new();
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private Frustum frustum;
     private RenderView view;
@@ -50,6 +51,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         shadows.Clear();
+        particles.Clear();
     }
 
     /// <summary>
@@ -90,6 +92,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Queues a particle system to draw this pass; its particles are culled one by one.</summary>
+    public void Submit(ParticleSystem system) => particles.Add(system);
+
     /// <summary>Draws everything queued since <see cref="BeginPass"/>.</summary>
     public void EndPass()
     {
@@ -100,7 +105,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Begin3D(view);
         DrawOpaque();
         DrawShadows();
+        var particleGpu = ParticleGpu();
+        particles.Draw(ParticleBlend.Lit, instanced, particleGpu, view, frustum, lighting.FogColor, Stats);
         DrawSeeThrough();
+        particles.Draw(ParticleBlend.Additive, instanced, particleGpu, view, frustum, lighting.FogColor, Stats);
         End3D();
     }
 
@@ -204,6 +212,12 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         Count(mesh, count);
     }
+
+    private ParticleGpu ParticleGpu() => new(
+        gpu.Meshes[gpu.Meshes.Slot(ParticleShapes.Quad, gpu.Frame)],
+        gpu.Meshes[gpu.Meshes.Slot(ParticleShapes.Cube, gpu.Frame)],
+        gpu.Textures.Get(ParticleShapes.Sprite),
+        gpu.Textures[0]);
 
     private Matrix4x4[] InstanceBuffer(int count)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -81,6 +82,7 @@ public sealed partial class GamePlayHandler
         {
             case 3:
                 L3_CutCamDummyCar.SetActive(false);
+                L3_CutCamDummyCar.GetComponent<MinimapItem>()?.Icon?.SetActive(false);
                 if (!OneTime && SaveRecord is { GunHandgunCHK: false })
                 {
                     OfferRocketLauncher(ui);
@@ -106,13 +108,5 @@ public sealed partial class GamePlayHandler
         ui.OnTimesUp();
     }
 
-    /// <summary>The suit is the material of the model's torso; the same material dresses its arms and legs.</summary>
-    private static void Wear(GameObject model, Texture2D suit)
-    {
-        var torso = model.GetComponent<CharacterRig>()?.Torso?.Find(RigBuilder.BodyName);
-        if (torso?.GetComponent<MeshRenderer>()?.Material is { } material)
-        {
-            material.Texture = suit;
-        }
-    }
+    private static void Wear(GameObject model, Texture2D suit) => model.GetComponent<CharacterModel>()?.WearSuit(suit);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -50,6 +51,15 @@ public sealed partial class GamePlayHandler
     public void DisActiveGangseters() => SwitchAll(Level.Gangsters, false);
 
     public void ActiveMoney() => SwitchAll(Level.Money, true);
+
+    /// <summary>Shows the level's own minimap item; the other levels' stay as they are.</summary>
+    public void ActivateMinMapItems()
+    {
+        if (LevelIndex < MinMapItems.Length && MinMapItems[LevelIndex].GetComponent<MinimapItem>() is { } item)
+        {
+            item.Enabled = true;
+        }
+    }
 
     /// <summary>Moves the on-foot marker to the level's place and shows it, unless level 5's swap is done.</summary>
     public void activeMarker()

@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -9,6 +10,9 @@ namespace Streetwise.Game;
 public sealed partial class GamePlayHandler : Behaviour
 {
     public const float GoalCheckPeriod = 6f;
+
+    /// <summary>The guns the level can hand the hero: 0 the shotgun, 1 the rocket launcher, 2 the handgun.</summary>
+    public List<ItemReference> GunItem = [];
 
     /// <summary>Model of the shooter hero variant; wears the suit.</summary>
     public GameObject PelbinShooter = null!;
@@ -159,6 +163,7 @@ public sealed partial class GamePlayHandler : Behaviour
         }
 
         ActiveGangseters();
+        ActivateMinMapItems();
         InvokeRepeating(nameof(completeSHow), GoalCheckPeriod, GoalCheckPeriod);
         switch (LevelIndex)
         {
@@ -178,6 +183,14 @@ public sealed partial class GamePlayHandler : Behaviour
     /// <summary>The periodic goal check; the level rules land with the missions work.</summary>
     public void completeSHow()
     {
+    }
+
+    /// <summary>Hands the hero <see cref="GunItem"/>[<paramref name="a"/>] twice; an index outside the list is the caller's error.</summary>
+    public void AddItem1by1(int a)
+    {
+        var gun = GunItem[a];
+        ItemManager.Instance?.AddItem(gun);
+        ItemManager.Instance?.AddItem(gun);
     }
 
     /// <summary>Does nothing; kept for scene bindings.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -10,8 +11,6 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed partial class UImanager : Behaviour
 {
-    public const string KitInventoryTag = "InventoryShooter";
-
     /// <summary>Carries the level timer.</summary>
     public GameObject TimerObject = null!;
 
@@ -170,7 +169,7 @@ public sealed partial class UImanager : Behaviour
 
     private static void SwitchKitInventoryCanvas(bool on)
     {
-        if (GameObject.FindWithTag(KitInventoryTag)?.GetComponent<Canvas>() is { } canvas)
+        if (GameObject.FindWithTag(ItemManager.InventoryTag)?.GetComponent<Canvas>() is { } canvas)
         {
             canvas.Enabled = on;
         }

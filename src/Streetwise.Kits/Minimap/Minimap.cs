@@ -23,8 +23,18 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
     /// <summary>World metres from the middle of the map to its rim.</summary>
     public float ViewRadius { get; set; } = 70f;
 
-    /// <summary>The map's width on the HUD, in reference pixels.</summary>
-    public float Diameter { get; set; } = 200f;
+    private float diameter = 200f;
+
+    /// <summary>The map's width on the HUD, in reference pixels; the minimap's rectangle follows it.</summary>
+    public float Diameter
+    {
+        get => diameter;
+        set
+        {
+            diameter = MathF.Max(1f, value);
+            GetComponent<RectTransform>()?.SizeDelta = new Vector2(diameter, diameter);
+        }
+    }
 
     /// <summary>Turn the map with the target's heading; off keeps north up.</summary>
     public bool RotateWithTarget { get; set; } = true;

@@ -13,17 +13,20 @@ public static class MinimapBuilder
     public const string RootName = "MinMap";
     public const string CameraName = "MinMapCam";
 
-    /// <summary>Reference pixels between the map's frame and the screen's edges.</summary>
-    private const float Margin = 20f;
+    /// <summary>The top-left corner, under the hero kit's health bar and clear of its hints and buttons.</summary>
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>Reference pixels from the top-left corner to the map's frame: below the health bar.</summary>
+    public static readonly Vector2 UnderHealthBar = new(20f, -76f);
 
     /// <summary>
     /// Builds a minimap following <paramref name="target"/> (null follows the object tagged "Player"),
-    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right;
-    /// top right by default, clear of the hero kit's health bar, hints and buttons).
+    /// its root anchored at <paramref name="corner"/> of the screen (0,0 bottom left, 1,1 top right) and
+    /// placed <paramref name="offset"/> reference pixels from it; by default top left under the health bar.
     /// </summary>
-    public static MinimapRig Build(GameObject? target = null, Vector2? corner = null, float diameter = 200f, int sortingOrder = 10)
+    public static MinimapRig Build(GameObject? target = null, Vector2? corner = null, Vector2? offset = null, float diameter = 200f, int sortingOrder = 10)
     {
-        var anchor = corner ?? Vector2.One;
+        var anchor = corner ?? TopLeft;
         var canvasObject = new GameObject("MinimapCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
@@ -32,7 +35,7 @@ public static class MinimapBuilder
         var rootRect = root.GetComponent<RectTransform>()!;
         rootRect.AnchorAt(anchor);
         rootRect.Pivot = anchor;
-        rootRect.AnchoredPosition = new Vector2(anchor.X < 0.5f ? Margin : -Margin, anchor.Y < 0.5f ? Margin : -Margin);
+        rootRect.AnchoredPosition = offset ?? UnderHealthBar;
 
         var mapObject = Element("Minimap", root.Transform, diameter);
         var map = mapObject.AddComponent<Minimap>();
@@ -41,11 +44,12 @@ public static class MinimapBuilder
         map.MapImage = mapObject.AddComponent<RawImage>();
         map.MapImage.RaycastTarget = false;
 
-        var frame = Element("Frame", mapObject.Transform, diameter * MinimapIcons.FrameToMap).AddComponent<Image>();
+        var frame = Stretched("Frame", mapObject.Transform).AddComponent<Image>();
+        frame.Transform.LocalScale = new Vector3(MinimapIcons.FrameToMap, MinimapIcons.FrameToMap, 1f);
         frame.Sprite = MinimapIcons.Frame;
         frame.RaycastTarget = false;
         map.NorthMark = NorthMark(mapObject.Transform);
-        map.IconLayer = Element("Icons", mapObject.Transform, diameter).Transform;
+        map.IconLayer = Stretched("Icons", mapObject.Transform).Transform;
         map.HeadingArrow = Element("Heading", mapObject.Transform, MinimapIcons.SizeOf(MinimapIconKind.Player)).AddComponent<Image>();
         map.HeadingArrow.Sprite = MinimapIcons.SpriteOf(MinimapIconKind.Player);
         map.HeadingArrow.RaycastTarget = false;
@@ -66,6 +70,15 @@ public static class MinimapBuilder
         mark.Alignment = TextAnchor.MiddleCenter;
         mark.RaycastTarget = false;
         return mark;
+    }
+
+    /// <summary>An element filling its parent, so it follows the minimap's size.</summary>
+    private static GameObject Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.AddComponent<RectTransform>().Stretch();
+        return go;
     }
 
     /// <summary>A square element of the given side, centred in its parent.</summary>

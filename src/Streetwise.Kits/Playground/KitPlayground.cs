@@ -5,7 +5,7 @@ namespace Streetwise.Kits;
 
 /// <summary>
 /// The kit playground: four blocks inside a ring road on a grass plain, with a park and pond,
-/// walkers on the pavements, the shooter hero with every gun, a target dummy that stands up again,
+/// walkers on the pavements, the shooter hero with every gun, a car and the bike to take with F, a target dummy that stands up again,
 /// gangsters, cash, a marker, the gun shop's sign and the minimap in the corner, to try each kit by hand.
 /// </summary>
 public static class KitPlayground
@@ -68,13 +68,15 @@ public static class KitPlayground
     private static readonly Vector3 DummyAt = new(-12f, 0f, -16f);
     private static readonly Vector3[] Gangsters = [new(-30f, 0f, -68f), new(-44f, 0f, -70f)];
     private static readonly Vector3[] Cash = [new(42f, 0f, 26f), new(-70f, 0f, 40f), new(68f, 0f, -44f)];
+    private static readonly (Vector3 At, float Heading) CarParked = (new(22f, 0f, -3f), 90f);
+    private static readonly (Vector3 At, float Heading) BikeParked = (new(-22f, 0f, 3f), 270f);
     private static readonly Vector3 MarkerAt = new(40f, 0f, 58f);
     private static readonly Vector3 ShopSignAt = new(-47.5f, 0f, 22f);
 
     /// <summary>The scene builder, silent: content that has the game's sounds passes them to the other overload.</summary>
-    public static void Build() => Build(ShooterSounds.Silent);
+    public static void Build() => Build(ShooterSounds.Silent, engineSound: null);
 
-    public static void Build(ShooterSounds sounds)
+    public static void Build(ShooterSounds sounds, AudioClip? engineSound)
     {
         ArgumentNullException.ThrowIfNull(sounds);
         var footprints = BuildStreets();
@@ -82,7 +84,8 @@ public static class KitPlayground
         BuildPeople();
         BuildPickups();
         var hero = BuildHero(sounds);
-        MinimapBuilder.Build(hero.Player);
+        var minimap = MinimapBuilder.Build(hero.Player).Minimap;
+        BuildGarage(hero, minimap, engineSound);
     }
 
     private static List<NavFootprint> BuildStreets()
@@ -197,5 +200,44 @@ public static class KitPlayground
         var renderer = prop.AddComponent<MeshRenderer>();
         (renderer.Mesh, renderer.Material) = (mesh, material);
         return prop;
+    }
+
+    /// <summary>The car and the bike, parked and waiting for the hero, with their cameras and canvases off.</summary>
+    private static void BuildGarage(ShooterHero hero, Minimap minimap, AudioClip? engineSound)
+    {
+        var garage = new GameObject("Garage").AddComponent<PlaygroundGarage>();
+        (garage.Player, garage.PlayerCamera, garage.PlayerControls, garage.Minimap) = (hero.Player, hero.Camera, hero.Controls, minimap);
+        garage.Prompt = Prompt();
+
+        var car = VehicleKit.Car("Car", VehiclePaint.Red, CarParked.At, CarParked.Heading, engineSound);
+        garage.Rides.Add(Parked(car, VehicleKit.CarCamera("Car camera", car.GameObject).GameObject, null, "the car"));
+        var bike = VehicleKit.Motorbike("Bike", VehiclePaint.Black, BikeParked.At, BikeParked.Heading, engineSound);
+        var skids = VehicleKit.SkidMarksFor("Skid marks", bike).GameObject;
+        garage.Rides.Add(Parked(bike, VehicleKit.MotorbikeCamera("Bike camera", bike.GameObject).GameObject, skids, "the bike"));
+    }
+
+    private static PlaygroundRide Parked(Vehicle vehicle, GameObject camera, GameObject? skids, string called)
+    {
+        vehicle.Driving = false;
+        vehicle.GameObject.AddComponent<MinimapItem>().Kind = MinimapIconKind.Car;
+        camera.SetActive(false);
+        skids?.SetActive(false);
+        return new PlaygroundRide { Vehicle = vehicle, Camera = camera, Controls = VehicleKit.Controls(vehicle.Name + " controls", vehicle), SkidMarks = skids, Called = called };
+    }
+
+    /// <summary>"F  Get in the car", over the inventory while the hero stands by a vehicle.</summary>
+    private static Text Prompt()
+    {
+        var canvas = new GameObject("Garage prompt").AddComponent<Canvas>();
+        canvas.SortingOrder = 6;
+        var line = new GameObject("Prompt");
+        line.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var rect = line.AddComponent<RectTransform>();
+        rect.AnchorAt(new Vector2(0.5f, 0f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, 150f), new Vector2(420f, 36f));
+        var text = line.AddComponent<Text>();
+        (text.FontSize, text.Bold, text.Outline, text.Alignment, text.RaycastTarget) = (24, true, true, TextAnchor.MiddleCenter, false);
+        text.Color = new Color(1f, 0.86f, 0.4f);
+        return text;
     }
 }

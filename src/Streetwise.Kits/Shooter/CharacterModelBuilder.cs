@@ -58,9 +58,9 @@ public static class CharacterModelBuilder
     private static (ModelParts Suit, ModelParts? Detail) Torso(CharacterLook look, float s)
     {
         var jacket = new ModelParts()
-            .Box(new Vector3(0f, 0.15f, 0f) * s, new Vector3(0.34f, 0.32f, 0.21f) * s, Color.White)
-            .Box(new Vector3(0f, 0.37f, 0f) * s, new Vector3(0.4f, 0.26f, 0.23f) * s, Color.White)
-            .Capsule(new Vector3(0f, 0.47f, 0f) * s, 0.075f * s, 0.52f * s, Color.White, turn: Mathf.Euler(0f, 0f, 90f))
+            .Capsule(new Vector3(0f, 0.26f, 0f) * s, 0.11f * s, 0.58f * s, Color.White, new Vector3(1.72f, 1f, 1.02f))
+            .Box(new Vector3(0f, 0.08f, 0f) * s, new Vector3(0.35f, 0.16f, 0.215f) * s, Color.White)
+            .Capsule(new Vector3(0f, 0.47f, 0f) * s, 0.075f * s, 0.5f * s, Color.White, turn: Mathf.Euler(0f, 0f, 90f))
             .Box(new Vector3(-0.065f, 0.36f, 0.117f) * s, new Vector3(0.05f, 0.24f, 0.01f) * s, new Color(0.72f, 0.72f, 0.72f), Mathf.Euler(0f, 0f, -14f))
             .Box(new Vector3(0.065f, 0.36f, 0.117f) * s, new Vector3(0.05f, 0.24f, 0.01f) * s, new Color(0.72f, 0.72f, 0.72f), Mathf.Euler(0f, 0f, 14f))
             .Box(new Vector3(0f, 0.12f, 0.107f) * s, new Vector3(0.014f, 0.014f, 0.008f) * s, new Color(0.3f, 0.3f, 0.3f));

@@ -124,7 +124,7 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
         Mover?.FaceCamera();
         Mover?.HoldAim(AimHoldAfterShot);
         var muzzle = Muzzle();
-        var origin = muzzle?.Position ?? Chest() + (Transform.Forward * 0.6f);
+        var origin = ClearOfWalls(muzzle?.Position ?? Chest() + (Transform.Forward * 0.6f));
         var aim = AimPoint(weapon.Range) - origin;
         var direction = aim.LengthSquared() > 0.25f ? Vector3.Normalize(aim) : Transform.Forward;
         for (var i = 0; i < Math.Max(1, weapon.Pellets); i++)
@@ -215,6 +215,22 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
     }
 
     private Vector3 Chest() => Transform.Position + (Vector3.UnitY * 1.35f);
+
+    /// <summary>
+    /// Where a shot can start: the muzzle, unless the gun reaches into or through a wall, then just
+    /// this side of it, so the shot strikes the face the hero stands at.
+    /// </summary>
+    private Vector3 ClearOfWalls(Vector3 muzzle)
+    {
+        var chest = Chest();
+        if (!Physics.Linecast(chest, muzzle, out var hit, HitLayers, QueryTriggerInteraction.Ignore))
+        {
+            return muzzle;
+        }
+
+        var back = chest - hit.Point;
+        return hit.Point + (back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) * 0.05f : Vector3.Zero);
+    }
 
     private Transform? Muzzle() => GunSocket?.Find(Current.Kind.ToString())?.Find(WeaponModelBuilder.MuzzleName);
 

@@ -45,7 +45,7 @@ public sealed class ThirdPersonCamera : Behaviour, ILateUpdate
     public float ReturnSpeed = 5f;
 
     // The pitch the camera takes behind a freshly placed hero: a little down, the crosshair at chest height ahead.
-    private const float RestPitch = 6f;
+    private const float RestPitch = 3f;
 
     [NotCopied]
     private readonly List<Collider> overlaps = [];

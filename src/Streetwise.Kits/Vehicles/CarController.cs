@@ -2,7 +2,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Kits;
 
-/// <summary>A drivable car: four wheels, the rear pair locked by the hand brake, its bodywork rolling in turns and pitching under the pedals.</summary>
+/// <summary>A drivable car: four wheels, the rear pair locked by the hand brake, its bodywork rolling in turns and pitching under the pedals, its brake lamps lit while it brakes.</summary>
 public sealed class CarController : Vehicle
 {
     // The bodywork's sway follows the weight this quickly, per second, and never goes further than this, in degrees.
@@ -11,6 +11,9 @@ public sealed class CarController : Vehicle
 
     /// <summary>The visible body above the wheels, swayed a little to show the car's weight moving.</summary>
     public Transform? Bodywork;
+
+    /// <summary>The lit tail lamps, shown while the car brakes.</summary>
+    public MeshRenderer? BrakeLamps;
 
     /// <summary>Degrees of roll per m/s² of cornering.</summary>
     public float BodyRoll = 0.22f;
@@ -34,6 +37,11 @@ public sealed class CarController : Vehicle
     protected override void UpdateVisuals(float dt)
     {
         base.UpdateVisuals(dt);
+        if (BrakeLamps is not null && BrakeLamps.IsAlive)
+        {
+            BrakeLamps.Enabled = IsBraking;
+        }
+
         if (Bodywork is null || !Bodywork.IsAlive)
         {
             return;

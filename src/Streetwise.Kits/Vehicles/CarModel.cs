@@ -17,6 +17,7 @@ public static class CarModel
 
     private static readonly Dictionary<VehiclePaint, Mesh> Bodies = [];
     private static readonly Lazy<Mesh> SharedLamps = new(BuildLamps);
+    private static readonly Lazy<Mesh> SharedBrakeLamps = new(BuildBrakeLamps);
     private static readonly Lazy<Mesh> SharedWheel = new(BuildWheel);
 
     /// <summary>Where the four wheels' centres rest: front left, front right, rear left, rear right.</summary>
@@ -35,6 +36,9 @@ public static class CarModel
 
     /// <summary>The lamps, lit by themselves: white-yellow at the front, red at the back.</summary>
     public static Mesh Lamps => SharedLamps.Value;
+
+    /// <summary>The tail lamps lit up, shown over them while the car brakes.</summary>
+    public static Mesh BrakeLamps => SharedBrakeLamps.Value;
 
     /// <summary>One wheel about its centre, axle along X: tyre, rim, spokes that show it turning, hub.</summary>
     public static Mesh Wheel => SharedWheel.Value;
@@ -114,8 +118,15 @@ public static class CarModel
         var model = new MeshBuilder();
         model.Pair(0.62f, (m, x) => m.Box(new(x, 0.75f, 2.155f), new(0.36f, 0.12f, 0.02f), Color.FromHex("#FFF6D8")));
         model.Pair(0.86f, (m, x) => m.Box(new(x, 0.75f, 2.155f), new(0.06f, 0.06f, 0.02f), Color.FromHex("#FFB23E")));
-        model.Pair(0.64f, (m, x) => m.Box(new(x, 0.8f, -2.155f), new(0.38f, 0.14f, 0.02f), Color.FromHex("#D0161B")));
+        model.Pair(0.64f, (m, x) => m.Box(new(x, 0.8f, -2.155f), new(0.38f, 0.14f, 0.02f), Color.FromHex("#8E1216")));
         return model.BuildSingle("Car lamps");
+    }
+
+    private static Mesh BuildBrakeLamps()
+    {
+        var model = new MeshBuilder();
+        model.Pair(0.64f, (m, x) => m.Box(new(x, 0.8f, -2.162f), new(0.39f, 0.15f, 0.01f), Color.FromHex("#FF3326")));
+        return model.BuildSingle("Car brake lamps");
     }
 
     private static Mesh BuildWheel()

@@ -129,7 +129,7 @@ public sealed class ChaseCamera : Behaviour, ILateUpdate
         Transform.SetPositionAndRotation(eye, Mathf.LookRotation(look - eye, Vector3.UnitY));
         if (GetComponent<Camera>() is { } view)
         {
-            var top = followedVehicle?.TopSpeed ?? UnknownTopSpeed;
+            var top = MathF.Max(followedVehicle?.TopSpeed ?? UnknownTopSpeed, 1f);
             view.FieldOfView = FieldOfView + (SpeedFieldOfView * Mathf.Clamp01(velocity.Length() / top));
         }
     }

@@ -11,6 +11,9 @@ public sealed class EngineSound : Behaviour, IUpdate
     // How quickly the revs follow the speed, per second.
     private const float RevResponse = 10f;
 
+    // Below this time scale the game is paused, and the engine falls silent with it.
+    private const float PausedTimeScale = 0.01f;
+
     // Revs just after a change up, and while the throttle is held at a standstill.
     private const float RevsAfterChange = 0.4f;
     private const float StandingRevs = 0.3f;
@@ -95,6 +98,6 @@ public sealed class EngineSound : Behaviour, IUpdate
         // Higher gears sit a little higher, so the note still climbs overall as the speed rises.
         var gearLift = gears > 1 ? (float)gear / (gears - 1) : 0f;
         source.Pitch = Mathf.Lerp(IdlePitch, TopPitch, (0.25f * gearLift) + (0.75f * revs));
-        source.Volume = Mathf.Lerp(IdleVolume, FullVolume, MathF.Max(throttle, revs * 0.6f));
+        source.Volume = Time.TimeScale < PausedTimeScale ? 0f : Mathf.Lerp(IdleVolume, FullVolume, MathF.Max(throttle, revs * 0.6f));
     }
 }

@@ -76,7 +76,7 @@ public static class MotorbikeModel
         model.Pair(0.07f, (m, x) => m.Beam(new(x, 0.42f, -0.2f), new(x, WheelRadius, -AxleFromCentre), new(0.04f, 0.07f), Metal));
         model.Ellipsoid(new(0f, 0.93f, 0.17f), new(0.36f, 0.25f, 0.6f), -6f, paint);
         model.Box(new(0f, 0.91f, -0.33f), new(0.3f, 0.09f, 0.58f), Rubber);
-        model.Box(new(0f, 0.96f, -0.74f), new(0.24f, 0.12f, 0.36f), 10f, paint);
+        model.Ellipsoid(new(0f, 0.95f, -0.72f), new(0.25f, 0.16f, 0.5f), 12f, paint);
         model.Box(new(0f, 0.6f, -0.86f), new(0.18f, 0.03f, 0.32f), 30f, Metal);
         model.Tube(new(0.17f, 0.36f, -0.5f), 0.05f, 0.8f, -6f, Chrome);
         model.Pair(0.18f, (m, x) => m.Box(new(x, 0.38f, -0.12f), new(0.1f, 0.03f, 0.05f), Chrome));
@@ -88,7 +88,7 @@ public static class MotorbikeModel
         var model = new MeshBuilder();
         model.Pair(0.07f, (m, x) => m.Beam(new(x, 0f, 0f), new(x, 0.62f, -0.2f), new(0.045f, 0.045f), Chrome));
         model.Box(new(0f, 0.62f, -0.2f), new(0.24f, 0.05f, 0.09f), Metal);
-        model.Box(new(0f, 0.36f, 0f), new(0.15f, 0.04f, 0.5f), paint);
+        model.Ellipsoid(new(0f, 0.3f, -0.02f), new(0.17f, 0.16f, 0.62f), -8f, paint);
         model.Beam(new(-0.36f, 0.69f, -0.29f), new(0.36f, 0.69f, -0.29f), new(0.035f, 0.035f), Metal);
         model.Pair(0.07f, (m, x) => m.Beam(new(x, 0.63f, -0.2f), new(x, 0.69f, -0.28f), new(0.03f, 0.03f), Metal));
         model.Pair(0.31f, (m, x) => m.Box(new(x, 0.69f, -0.29f), new(0.11f, 0.045f, 0.045f), Rubber));
@@ -138,13 +138,13 @@ public static class MotorbikeModel
         model.Beam(new(0f, 0.98f, -0.4f), new(0f, 1.47f, -0.14f), new(0.36f, 0.22f), jacket);
         model.Pair(0.2f, (m, x) => m.Beam(new(x, 1.42f, -0.13f), new(x * 1.35f, 1.2f, 0.12f), new(0.1f, 0.1f), jacket));
         model.Pair(0.27f, (m, x) => m.Beam(new(x, 1.2f, 0.12f), new(x * 1.2f, 1.03f, 0.4f), new(0.085f, 0.085f), jacket));
-        model.Pair(0.33f, (m, x) => m.Box(new(x, 1.02f, 0.42f), new(0.08f, 0.07f, 0.08f), skin));
+        model.Pair(0.33f, (m, x) => m.Box(new(x, 1.02f, 0.42f), new(0.08f, 0.07f, 0.08f), Rubber));
         model.Box(new(0f, 0.97f, -0.4f), new(0.34f, 0.14f, 0.26f), jeans);
         model.Pair(0.12f, (m, x) => m.Beam(new(x, 0.98f, -0.34f), new(x * 1.6f, 0.86f, 0.08f), new(0.13f, 0.13f), jeans));
         model.Pair(0.19f, (m, x) => m.Beam(new(x, 0.86f, 0.08f), new(x, 0.45f, -0.1f), new(0.11f, 0.11f), jeans));
         model.Pair(0.19f, (m, x) => m.Box(new(x, 0.41f, -0.06f), new(0.11f, 0.09f, 0.24f), Rubber));
         model.Ellipsoid(new(0f, 1.64f, -0.04f), new(0.29f, 0.29f, 0.31f), 0f, helmet);
-        model.Box(new(0f, 1.63f, 0.08f), new(0.22f, 0.09f, 0.1f), Color.FromHex("#15181E"));
+        model.Box(new(0f, 1.64f, 0.065f), new(0.2f, 0.08f, 0.08f), Color.FromHex("#15181E"));
         model.Beam(new(0f, 1.47f, -0.12f), new(0f, 1.53f, -0.08f), new(0.11f, 0.11f), skin);
         return model.BuildSingle("Motorbike rider");
     }

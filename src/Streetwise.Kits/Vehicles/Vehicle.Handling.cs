@@ -6,14 +6,14 @@ namespace Streetwise.Kits;
 /// <summary>The engine, the brakes, the tyres' grip and the steering, as changes of the body's speed and turn each step.</summary>
 public abstract partial class Vehicle
 {
-    // How quickly the turn follows the steering, per second, with every wheel on the road.
+    // How quickly the turn follows the steering, per second, with every wheel on the road, and
+    // the most it may change in a second. The limit keeps the steering a finite twist: unlimited,
+    // it would pump energy into whatever the vehicle is pressed against.
     private const float YawResponse = 10f;
+    private const float MostYawAcceleration = 14f;
 
     // Reversing pulls with this share of the forward acceleration.
     private const float ReversePull = 0.6f;
-
-    // Below this speed a pedal drives in its own direction instead of braking.
-    private const float StillSpeed = 0.5f;
 
     /// <summary>This step's change of velocity from the pedals, the tyres and the downforce.</summary>
     private Vector3 Handling(in VehiclePose pose, float dt)
@@ -83,7 +83,8 @@ public abstract partial class Vehicle
         }
 
         wanted = Math.Clamp(wanted, -limit, limit);
-        return yaw + ((wanted - yaw) * (1f - MathF.Exp(-YawResponse * Traction * dt)));
+        var change = (wanted - yaw) * (1f - MathF.Exp(-YawResponse * Traction * dt));
+        return yaw + Math.Clamp(change, -MostYawAcceleration * dt, MostYawAcceleration * dt);
     }
 
     /// <summary>The engine's pull at a speed: full up to two thirds of its top speed, fading to nothing at it.</summary>

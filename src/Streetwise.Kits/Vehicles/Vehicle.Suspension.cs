@@ -13,6 +13,12 @@ public abstract partial class Vehicle
     private const float AirTiltResponse = 3f;
     private const float AirUprighting = 0.2f;
 
+    // The most the roll and pitch rate may change in a second (see the yaw's limit).
+    private const float MostTiltAcceleration = 30f;
+
+    // Springs shorter than this would be too stiff to simulate in a step.
+    private const float ShortestTravel = 0.02f;
+
     // Stiffness of the stop at the top of the travel, in multiples of the spring.
     private const float BumpStop = 8f;
 
@@ -124,7 +130,7 @@ public abstract partial class Vehicle
         }
 
         // Stiff enough that each wheel rests at its authored position, halfway through its travel.
-        var stiffness = Gravity / (wheels.Length * SuspensionTravel);
+        var stiffness = Gravity / (wheels.Length * MathF.Max(SuspensionTravel, ShortestTravel));
         var damping = SuspensionDamping * 2f * MathF.Sqrt(stiffness * wheels.Length) / wheels.Length;
         var push = 0f;
         foreach (ref readonly var wheel in wheels.AsSpan())
@@ -161,7 +167,8 @@ public abstract partial class Vehicle
         }
 
         var response = IsGrounded ? TiltResponse : AirTiltResponse;
-        return tilt + ((wanted - tilt) * (1f - MathF.Exp(-response * dt)));
+        var change = (wanted - tilt) * (1f - MathF.Exp(-response * dt));
+        return tilt + Mathf.ClampMagnitude(change, MostTiltAcceleration * dt);
     }
 
     /// <summary>The up direction of the road under the wheels: the plane through where they meet it.</summary>

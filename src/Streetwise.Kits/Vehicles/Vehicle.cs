@@ -16,6 +16,12 @@ namespace Streetwise.Kits;
 /// </remarks>
 public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, ICollisionEnter
 {
+    // Contacts with one collider closer together than this, in seconds, are one knock.
+    private const float SameKnock = 0.5f;
+
+    // Below this speed a pedal drives in its own direction instead of braking.
+    private const float StillSpeed = 0.5f;
+
     /// <summary>Takes the player's keys and pad while set; cleared, the vehicle brakes to a stop and waits.</summary>
     public bool Driving = true;
 
@@ -83,8 +89,11 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>The wheels the hand brake locks.</summary>
     public Transform[] RearWheels = [];
 
-    /// <summary>A loose body the vehicle runs into is thrown ahead at this many times the vehicle's speed, so it clears the bonnet.</summary>
+    /// <summary>A light loose body the vehicle runs into is thrown ahead at this many times the vehicle's speed, so it clears the bonnet.</summary>
     public float PushStrength = 1.4f;
+
+    /// <summary>Only bodies up to this share of the vehicle's mass are thrown (people, bins); heavier ones the collision alone moves.</summary>
+    public float LightBody = 0.25f;
 
     [NotCopied]
     private Rigidbody? body;
@@ -110,7 +119,17 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     [NotCopied]
     private float overturnedFor;
 
-    /// <summary>Every solid contact the vehicle starts, told after a loose body it met has been pushed (the game counts pedestrians run over here).</summary>
+    [NotCopied]
+    private Collider? lastHit;
+
+    [NotCopied]
+    private float lastHitTime;
+
+    /// <summary>
+    /// Every solid collider the vehicle runs into, told after a light body it met has been thrown (the
+    /// game counts pedestrians run over here). Touching the same collider again within half a second
+    /// is the same knock and is not told again.
+    /// </summary>
     public event Action<VehicleHit>? Hit;
 
     /// <summary>The rigid body the vehicle drives, once it has started.</summary>
@@ -134,11 +153,8 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>Radians per second the vehicle turns about its up axis, positive to the right.</summary>
     public float YawRate => yawRate;
 
-    /// <summary>Where the steering is now, from −1 (full left) to 1 (full right).</summary>
-    public float Steering => steer;
-
     /// <summary>Degrees the front wheels are turned now, positive to the right.</summary>
-    public float SteerAngle => steer * Mathf.Lerp(MaxSteerAngle, TopSpeedSteerAngle, MathF.Abs(forwardSpeed) / TopSpeed);
+    public float SteerAngle => steer * Mathf.Lerp(MaxSteerAngle, TopSpeedSteerAngle, MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 1f));
 
     /// <summary>How many wheels are on the road.</summary>
     public int WheelsOnGround { get; private set; }
@@ -154,9 +170,9 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
         || (input.HandBrake && MathF.Abs(forwardSpeed) > 2f));
 
     /// <summary>How many wheels the hand brake locks, for skid marks.</summary>
-    public int RearWheelCount => RearWheels.Length;
+    public int RearWheelCount => wheels.Length - firstRearWheel;
 
-    private float PedalAgainstMotion => forwardSpeed > 0.5f ? input.Brake : forwardSpeed < -0.5f ? input.Throttle : 0f;
+    private float PedalAgainstMotion => forwardSpeed > StillSpeed ? input.Brake : forwardSpeed < -StillSpeed ? input.Throttle : 0f;
 
     protected override void Start()
     {
@@ -173,8 +189,12 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>A vehicle switched on again starts at rest, whatever it was doing when it was switched off.</summary>
     protected override void OnEnable()
     {
-        GetComponent<Rigidbody>()?.Velocity = Vector3.Zero;
-        GetComponent<Rigidbody>()?.AngularVelocity = Vector3.Zero;
+        if (GetComponent<Rigidbody>() is { } rigidbody)
+        {
+            rigidbody.Velocity = Vector3.Zero;
+            rigidbody.AngularVelocity = Vector3.Zero;
+        }
+
         input = DriveInput.None;
         steer = 0f;
         forwardSpeed = 0f;
@@ -214,18 +234,24 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.Rigidbody is { IsKinematic: false } other && other != body)
+        if (body is not null && collision.Rigidbody is { IsKinematic: false } other && other != body)
         {
-            Push(other);
+            Throw(other);
         }
 
-        Hit?.Invoke(new VehicleHit(collision.Collider, collision.GetContact(0).Point, collision.RelativeVelocity.Length()));
+        var same = collision.Collider == lastHit && Time.Now - lastHitTime < SameKnock;
+        lastHit = collision.Collider;
+        lastHitTime = Time.Now;
+        if (!same)
+        {
+            Hit?.Invoke(new VehicleHit(collision.Collider, collision.GetContact(0).Point, collision.RelativeVelocity.Length()));
+        }
     }
 
     /// <summary>Where a rear wheel meets the road; false while it is in the air.</summary>
     public bool TryGetRearContact(int index, out Vector3 point, out Vector3 normal)
     {
-        var i = FrontWheels.Length + index;
+        var i = firstRearWheel + index;
         if (index < 0 || i >= wheels.Length || !wheels[i].Touching)
         {
             point = default;
@@ -241,22 +267,25 @@ public abstract partial class Vehicle : Behaviour, IFixedUpdate, IUpdate, IColli
     /// <summary>Moves the wheels, the body and anything else that shows how the vehicle is driven.</summary>
     protected virtual void UpdateVisuals(float dt) => TurnWheels(dt);
 
-    /// <summary>Throws a loose body the vehicle ran into along the vehicle's way, a little upwards.</summary>
-    private void Push(Rigidbody other)
+    /// <summary>
+    /// Throws a light body the vehicle ran into along the vehicle's way, a little upwards; the vehicle
+    /// loses the momentum it gives, so nothing is thrown for free.
+    /// </summary>
+    private void Throw(Rigidbody other)
     {
         var flat = body!.Velocity with { Y = 0f };
         var speed = flat.Length();
-        if (speed < 1f)
+        if (speed < 1f || other.Mass > LightBody * body.Mass)
         {
             return;
         }
 
         var away = Vector3.Normalize((flat / speed) + (Vector3.UnitY * 0.45f));
-        var wanted = speed * PushStrength;
-        var already = Vector3.Dot(other.Velocity, away);
-        if (already < wanted)
+        var gain = (speed * PushStrength) - Vector3.Dot(other.Velocity, away);
+        if (gain > 0f)
         {
-            other.AddForce(away * (wanted - already), ForceMode.VelocityChange);
+            other.AddForce(away * gain, ForceMode.VelocityChange);
+            body.AddForce(-away * (gain * other.Mass), ForceMode.Impulse);
         }
     }
 }

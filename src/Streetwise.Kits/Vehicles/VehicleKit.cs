@@ -25,6 +25,8 @@ public static partial class VehicleKit
         var bodywork = Child(root, "Bodywork", Vector3.Zero);
         Show(bodywork, CarModel.Body(paint), castShadow: true);
         Show(Child(bodywork, "Lamps", Vector3.Zero), CarModel.Lamps, unlit: true);
+        var brakeLamps = Show(Child(bodywork, "Brake lamps", Vector3.Zero), CarModel.BrakeLamps, unlit: true);
+        brakeLamps.Enabled = false;
         var wheels = new Transform[CarModel.WheelCentres.Count];
         for (var i = 0; i < wheels.Length; i++)
         {
@@ -36,6 +38,7 @@ public static partial class VehicleKit
         Solid(root, CarModel.ChassisCentre, CarModel.ChassisSize, CarMass);
         var car = root.AddComponent<CarController>();
         car.Bodywork = bodywork.Transform;
+        car.BrakeLamps = brakeLamps;
         car.FrontWheels = [wheels[0], wheels[1]];
         car.RearWheels = [wheels[2], wheels[3]];
         car.WheelRadius = CarModel.WheelRadius;
@@ -115,12 +118,13 @@ public static partial class VehicleKit
         return go;
     }
 
-    private static void Show(GameObject go, Mesh mesh, bool castShadow = false, bool unlit = false)
+    private static MeshRenderer Show(GameObject go, Mesh mesh, bool castShadow = false, bool unlit = false)
     {
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material { Name = mesh.Name, Unlit = unlit };
         renderer.CastShadow = castShadow;
+        return renderer;
     }
 
     /// <summary>The rigid body and its box; fast, so its motion is swept and cannot pass through thin walls.</summary>

@@ -10,7 +10,6 @@ public sealed class LoadingTests
     {
         using var f = GameFixture.Start();
         f.Game.Advance(0.05);
-        MenuScreens.EnsureLevelScene();
         f.Game.LoadScene(GameScenes.Loading);
         var bar = EngineObject.FindObjectOfType<LoadingHandler>()!.slider;
 

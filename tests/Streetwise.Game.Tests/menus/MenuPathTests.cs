@@ -11,7 +11,6 @@ public sealed class MenuPathTests
     public void FromTheFirstLoadingScreenIntoALevelAndBackWithTheRecordKeptAcrossARestart()
     {
         using var f = GameFixture.Start(MenuScreens.Stored(cash: 8000, levelCompleted: 1));
-        MenuScreens.EnsureLevelScene();
         Assert.Equal(GameScenes.FirstLoading, Scene);
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 11));
         f.Game.Advance(0.05);
@@ -32,7 +31,7 @@ public sealed class MenuPathTests
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.GamePlay, maxSeconds: 5));
         Assert.Equal(1, GameManager.instance!.Levels);
 
-        // What the level's home button does once its panel has closed.
+        // What the level's home button does once its panel has closed (the in-game flow binds the button itself).
         GameManager.ChangeScene(GameScenes.MainMenu);
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 1));
         f.Game.Advance(0.05);

@@ -48,18 +48,6 @@ internal static class MenuScreens
 
     public static void Press(this GameFixture f, string buttonName) => f.Press(Named(buttonName).GetComponent<Button>()!);
 
-    /// <summary>
-    /// Puts a stand-in "GamePlay" (one object) in the build while the real level scene is not in it,
-    /// so a background load can be seen to land; with the real one there, that one is used.
-    /// </summary>
-    public static void EnsureLevelScene()
-    {
-        if (!SceneManager.Catalogue.Contains(GameScenes.GamePlay))
-        {
-            SceneManager.Catalogue.Add(GameScenes.GamePlay, static () => _ = new GameObject("StandInLevel"));
-        }
-    }
-
     /// <summary>The save record as it stands in storage now.</summary>
     public static JsonObject StoredRecord() => JsonNode.Parse(Prefs.GetString("GameData", "{}"))!.AsObject();
 

@@ -12,34 +12,34 @@ public sealed class HudLayoutTests
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
     [InlineData(800, 600)]
-    public void TheHudFitsTheWindowAndItsPiecesDoNotOverlap(int width, int height)
+    public void OnFootTheHudAndTheKitsPiecesFitTheWindowWithoutOverlapping(int width, int height)
     {
         using var f = Start(1);
         f.RunIntro();
         Screen.SetSize(width, height);
-        foreach (var button in new[] { Ui.CarOutButton, Ui.BikeInButon })
-        {
-            button.GameObject.SetActive(true);
-        }
-
+        Ui.CarInButton.GameObject.SetActive(true);
+        Ui.BikeInButon.GameObject.SetActive(true);
         Ui.throwBtn.SetActive(true);
         Handler.EnemyHealthBar.SetActive(true);
-        GameObject[] pieces = [Handler.Timer, Ui.Cashtxt.Transform.Parent!.GameObject, Ui.ObjectivePanelupper, Handler.MinMap, Handler.EnemyHealthBar, Ui.CarOutButton.GameObject, Ui.BikeInButon.GameObject, Ui.throwBtn, Find("PauseButton"), Level.Controls!.Transform.Find("Keys")!.GameObject];
-        var rects = pieces.Select(p => (p.Name, Rect: p.GetComponent<RectTransform>()!.GetScreenRect())).ToList();
 
-        foreach (var (name, r) in rects)
-        {
-            Assert.False(r.IsEmpty, name);
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} window");
-        }
+        AssertLaidOut(width, height, [Handler.Timer, Ui.Cashtxt.Transform.Parent!.GameObject, Ui.ObjectivePanelupper, Handler.MinMap, Handler.EnemyHealthBar,
+            Ui.CarInButton.GameObject, Ui.BikeInButon.GameObject, Ui.throwBtn, Find("PauseButton"),
+            Find("HealthBack"), Find("Hints"), Find("FireButton"), Find("JumpButton"), Find("WeaponButton"), Find("Slots")]);
+    }
 
-        for (var i = 0; i < rects.Count; i++)
-        {
-            for (var j = i + 1; j < rects.Count; j++)
-            {
-                Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} overlaps {rects[j].Name} at {width}x{height}");
-            }
-        }
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void DrivingTheCarsControlsFitBesideTheHud(int width, int height)
+    {
+        using var f = Start(1);
+        f.RunIntro();
+        Screen.SetSize(width, height);
+        Handler.CarCanvas.GetComponent<Canvas>()!.Enabled = true;
+        Ui.CarOutButton.GameObject.SetActive(true);
+
+        AssertLaidOut(width, height, [Handler.Timer, Ui.ObjectivePanelupper, Handler.MinMap, Ui.CarOutButton.GameObject, Find("PauseButton"), Find("Driving keys"), Find("Speedometer")]);
     }
 
     [Theory]
@@ -57,6 +57,24 @@ public sealed class HudLayoutTests
             body.LocalScale = System.Numerics.Vector3.One;
             var r = body.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{panel.Name}'s body at {r}");
+        }
+    }
+
+    private static void AssertLaidOut(int width, int height, GameObject[] pieces)
+    {
+        var rects = pieces.Select(p => (p.Name, Rect: p.GetComponent<RectTransform>()!.GetScreenRect())).ToList();
+        foreach (var (name, r) in rects)
+        {
+            Assert.False(r.IsEmpty, name);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} window");
+        }
+
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{rects[i].Name} at {rects[i].Rect} overlaps {rects[j].Name} at {rects[j].Rect} in {width}x{height}");
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
 namespace Streetwise.Game.Tests.Missions;
@@ -105,16 +106,15 @@ public sealed class IntroTests
     [Theory]
     [InlineData(true, true, "Green suit")]
     [InlineData(false, true, "Grey suit")]
-    [InlineData(false, false, "Navy suit")]
-    public void TheHandOverPutsTheOwnedSuitOnBothHeroModels(bool green, bool grey, string worn)
+    [InlineData(false, false, null)]
+    public void TheHandOverPutsTheOwnedSuitOnBothHeroModels(bool green, bool grey, string? worn)
     {
         using var f = Start(0, save: s => (s.GreenSuit, s.GreySuit) = (green, grey));
         f.RunIntro();
 
         Assert.Equal(worn, Suit(Handler.PelbinShooter)?.Name);
         Assert.Equal(worn, Suit(Handler.PelbinMelee)?.Name);
-        Assert.NotSame(SuitMaterial(Handler.PelbinShooter), SuitMaterial(Handler.PelbinMelee));
-        Assert.All(Handler.PelbinShooter.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.Material == SuitMaterial(Handler.PelbinShooter) || r.Material!.Texture is null));
+        Assert.NotSame(Model(Handler.PelbinShooter).SuitMaterial, Model(Handler.PelbinMelee).SuitMaterial);
     }
 
     [Fact]
@@ -129,8 +129,7 @@ public sealed class IntroTests
         Assert.True(f.RunIntro());
     }
 
-    private static Texture2D? Suit(GameObject model) => SuitMaterial(model).Texture;
+    private static Texture2D? Suit(GameObject model) => Model(model).SuitTexture;
 
-    private static Material SuitMaterial(GameObject model) =>
-        model.GetComponent<CharacterRig>()!.Torso!.Find(RigBuilder.BodyName)!.GetComponent<MeshRenderer>()!.Material!;
+    private static CharacterModel Model(GameObject model) => model.GetComponent<CharacterModel>()!;
 }

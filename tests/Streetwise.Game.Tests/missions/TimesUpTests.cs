@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
 namespace Streetwise.Game.Tests.Missions;
@@ -16,7 +17,8 @@ public sealed class TimesUpTests
     {
         using var f = Start(1);
         f.RunIntro();
-        var inventory = new GameObject("Inventory_Shooter_Mobile(Clone)") { Tag = UImanager.KitInventoryTag }.AddComponent<Canvas>();
+        var inventory = GameObject.FindWithTag(ItemManager.InventoryTag)!.GetComponent<Canvas>()!;
+        Assert.True(inventory.Enabled);
         foreach (var canvas in new[] { Handler.Vui, Handler.CarCanvas, Handler.BikeCanvas })
         {
             canvas.GetComponent<Canvas>()!.Enabled = true;
@@ -55,8 +57,9 @@ public sealed class TimesUpTests
     [Fact]
     public void TimeUpWithoutAKitInventoryGoesAheadAllTheSame()
     {
-        using var f = Start(1);
+        using var f = Start(0);
         f.RunIntro();
+        Assert.Null(GameObject.FindWithTag(ItemManager.InventoryTag));
         Ui.OnTimesUp();
 
         Assert.True(Ui.WatchPanel.ActiveSelf);

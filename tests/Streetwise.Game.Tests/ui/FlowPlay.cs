@@ -8,14 +8,14 @@ namespace Streetwise.Game.Tests.Interface;
 /// <summary>Ways into the in-game flow's screens for tests: a level played up to a point, presses, and readings.</summary>
 internal static class FlowPlay
 {
-    /// <summary>A level past its intro, with the hero's inventory in the scene; no gun offer at the opening unless asked.</summary>
+    /// <summary>A level past its intro; no gun offer at the opening unless asked.</summary>
     public static GameFixture Playing(int level, Action<GameData>? save = null, bool gunOffer = false)
     {
         var f = Start(level, save: s =>
         {
             s.GunHandgunCHK = !gunOffer;
             save?.Invoke(s);
-        }, built: () => new GameObject("HeroItems").AddComponent<ItemManager>());
+        });
         Assert.True(f.RunIntro());
 
         // One more frame, so the timer has started and taken the level's time.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Interface.FlowPlay;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
@@ -14,7 +15,7 @@ public sealed class PauseTests
     public void EscapePausesOnlyWhenThePanelsButtonsAreInAndResumesOnlyWhenItsBodyIsGone()
     {
         using var f = Playing(1);
-        var inventory = GameObject.FindWithTag(UImanager.KitInventoryTag)!.GetComponent<Canvas>()!;
+        var inventory = GameObject.FindWithTag(ItemManager.InventoryTag)!.GetComponent<Canvas>()!;
 
         f.Tap(KeyCode.Escape);
         Assert.True(Ui.pausePanel.ActiveSelf);

@@ -59,4 +59,20 @@ public sealed class RimClampTests
         Assert.True(item.IsOnRim);
         Assert.Equal(new Vector2(0f, street.Minimap.RimRadius), item.Icon!.GetComponent<RectTransform>()!.AnchoredPosition);
     }
+
+    [Fact]
+    public void AWiderMinimapSpreadsItsIconsFrameAndRim()
+    {
+        MinimapItem item = null!;
+        using var street = MinimapFixture.Start(_ => item = MinimapFixture.Item("Near", new Vector3(0f, 0f, 20f)));
+        street.Step();
+        var before = item.Icon!.GetComponent<RectTransform>()!.AnchoredPosition;
+
+        street.Minimap.Diameter = 300f;
+        street.Step();
+        Assert.Equal(300f, street.Minimap.GetComponent<RectTransform>()!.GetScreenRect().Width, 2);
+        Assert.Equal(before.Y * 1.5f, item.Icon.GetComponent<RectTransform>()!.AnchoredPosition.Y, 3);
+        var frame = street.Minimap.Transform.Find("Frame")!.GetComponent<Image>()!;
+        Assert.Equal(300f * MinimapIcons.FrameToMap, frame.GetScreenRect().Width, 1);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class PlaygroundSceneTests
                 faults.Add(line);
             }
         });
-        using var host = Start();
+        using var host = Start(new AudioClip("Engine hum", new float[4410]));
         Run(host, seconds: 2);
 
         Assert.Empty(faults);
@@ -51,10 +51,46 @@ public sealed class PlaygroundSceneTests
         Assert.All(items, i => Assert.Contains(UiTree.Items.ToArray(), drawn => drawn.Graphic == i.Icon!.GetComponent<Image>()));
     }
 
-    private static EngineHost Start()
+    [Fact]
+    public void TheHeroTakesTheCarWithFAndTheMinimapFollowsItThereAndBack()
+    {
+        using var host = Start();
+        Run(host, seconds: 0.5);
+        var garage = EngineObject.FindObjectOfType<PlaygroundGarage>()!;
+        var car = garage.Rides[0].Vehicle;
+        var hero = garage.Player!;
+        hero.GetComponent<ThirdPersonController>()!.Place(car.Transform.Position - (car.Transform.Right * 2.5f), Quaternion.Identity);
+        Run(host, seconds: 0.2);
+        Assert.True(garage.Prompt!.Enabled);
+
+        Input.Device.Tap(KeyCode.F);
+        Run(host, seconds: 0.1);
+        Assert.Same(garage.Rides[0], garage.Riding);
+        Assert.False(hero.ActiveSelf);
+        Assert.Same(car.GameObject, Kits.Minimap.Current!.Target);
+        Assert.False(car.GetComponent<MinimapItem>()!.Icon!.ActiveSelf);
+
+        var parked = car.Transform.Position;
+        Input.Device.SetKey(KeyCode.W, true);
+        Run(host, seconds: 2);
+        Input.Device.SetKey(KeyCode.W, false);
+        Assert.True(Vector3.Distance(parked, car.Transform.Position) > 5f, "the car did not drive off");
+        Assert.Equal(car.Transform.Position.X, Kits.Minimap.Current.Centre.X, 1);
+
+        Input.Device.Tap(KeyCode.F);
+        Run(host, seconds: 0.1);
+        Assert.Null(garage.Riding);
+        Assert.True(hero.ActiveSelf);
+        Assert.Same(hero, Kits.Minimap.Current.Target);
+        Assert.True(car.GetComponent<MinimapItem>()!.Icon!.ActiveSelf);
+        Assert.False(car.Driving);
+    }
+
+    /// <summary>The playground as content builds it; without an engine clip the vehicles say so in the log and run silent.</summary>
+    private static EngineHost Start(AudioClip? engineSound = null)
     {
         Log.ToConsole = false;
-        return EngineHost.Start(new SceneCatalogue().Add(KitPlayground.SceneName, KitPlayground.Build));
+        return EngineHost.Start(new SceneCatalogue().Add(KitPlayground.SceneName, () => KitPlayground.Build(ShooterSounds.Silent, engineSound)));
     }
 
     private static void Run(EngineHost host, double seconds)

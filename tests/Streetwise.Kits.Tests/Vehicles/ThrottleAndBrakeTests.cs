@@ -35,9 +35,12 @@ public sealed class ThrottleAndBrakeTests
         var vehicle = DrivingGround.Vehicle(ride, Vector3.Zero);
         DrivingGround.Hold(KeyCode.W);
         ground.RunUntil(() => vehicle.SpeedKmh >= 100f, maxSeconds: 10);
+        var lampsWhileDriving = BrakeLampsLit(vehicle);
         DrivingGround.Release(KeyCode.W);
         DrivingGround.Hold(KeyCode.S);
         var braking = vehicle.Transform.Position.Z;
+        ground.Run(0.5);
+        var lampsWhileBraking = BrakeLampsLit(vehicle);
 
         ground.RunUntil(() => vehicle.ForwardSpeed < 0.5f, maxSeconds: 5);
         var stopped = vehicle.Transform.Position.Z;
@@ -46,14 +49,17 @@ public sealed class ThrottleAndBrakeTests
         Assert.InRange(stopped - braking, 20f, 35f);
         Assert.True(vehicle.ForwardSpeed < -2f, $"not reversing: {vehicle.ForwardSpeed} m/s");
         Assert.True(vehicle.Transform.Position.Z < stopped, "rolled on forwards instead of reversing");
+        Assert.Equal((false, ride == Ride.Car), (lampsWhileDriving, lampsWhileBraking));
     }
+
+    private static bool BrakeLampsLit(Vehicle vehicle) => vehicle is CarController { BrakeLamps.Enabled: true };
 
     [Fact]
     public void A_vehicle_nobody_drives_ignores_the_keys_and_stays_put()
     {
         using var ground = DrivingGround.Start();
         var driven = DrivingGround.Vehicle(Ride.Car, Vector3.Zero);
-        var parked = DrivingGround.Vehicle(Ride.Car, new Vector3(10f, 0f, 0f));
+        var parked = DrivingGround.Vehicle(Ride.Car, new Vector3(-30f, 0f, 0f));
         parked.Driving = false;
         DrivingGround.Hold(KeyCode.W, KeyCode.D);
 
@@ -61,7 +67,7 @@ public sealed class ThrottleAndBrakeTests
 
         Assert.True(driven.ForwardSpeed > 10f);
         Assert.InRange(parked.ForwardSpeed, -0.05f, 0.05f);
-        Assert.True(Vector3.Distance(parked.Transform.Position, new Vector3(10f, 0f, 0f)) < 0.05f, $"parked car moved to {parked.Transform.Position}");
+        Assert.True(Vector3.Distance(parked.Transform.Position, new Vector3(-30f, 0f, 0f)) < 0.05f, $"parked car moved to {parked.Transform.Position}");
     }
 
     [Fact]

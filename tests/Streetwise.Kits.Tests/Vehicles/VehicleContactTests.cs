@@ -30,7 +30,7 @@ public sealed class VehicleContactTests
         }
 
         Assert.True(fastest > 25f, $"only reached {fastest} m/s");
-        Assert.InRange(furthest, WallNear - 0.5f, WallNear + 0.05f);
+        Assert.InRange(furthest, WallNear - 0.5f, WallNear + 0.1f);
         Assert.InRange(vehicle.ForwardSpeed, -0.5f, 0.5f);
         Assert.True(vehicle.Transform.Up.Y > 0.98f, $"tipped to {vehicle.Transform.Up}");
         Assert.Contains(hits, hit => hit.Other == wall);

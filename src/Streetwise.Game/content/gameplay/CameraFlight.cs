@@ -34,6 +34,9 @@ public sealed class CameraFlight : Behaviour, IUpdate
         Pose();
     }
 
+    /// <summary>Where the camera is when the move is <paramref name="progress"/> (0 to 1) through.</summary>
+    public Vector3 PositionAt(float progress) => Along(Path, Eased(progress));
+
     private void Pose()
     {
         if (Path.Length == 0)
@@ -41,14 +44,15 @@ public sealed class CameraFlight : Behaviour, IUpdate
             return;
         }
 
-        var t = Progress;
-        var eased = 0.5f - (0.5f * MathF.Cos(t * MathF.PI));
+        var eased = Eased(Progress);
         Transform.Position = Along(Path, eased);
         if (LookAt.Length > 0)
         {
             Transform.LookAt(Along(LookAt, eased));
         }
     }
+
+    private static float Eased(float t) => 0.5f - (0.5f * MathF.Cos(Math.Clamp(t, 0f, 1f) * MathF.PI));
 
     /// <summary>A point on the Catmull-Rom curve through <paramref name="points"/>, <paramref name="t"/> from 0 to 1.</summary>
     private static Vector3 Along(Vector3[] points, float t)

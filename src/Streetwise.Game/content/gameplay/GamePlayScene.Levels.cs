@@ -1,19 +1,20 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 internal sealed partial class GamePlayScene
 {
     /// <summary>One level's record and objects from its sheet, under a holder of the level's own.</summary>
-    private GamePlayHandler.Levels BuildLevel(Transform levels, int index, LevelSheet sheet, (HeroVariant Shooter, HeroVariant Melee) heroes)
+    private GamePlayHandler.Levels BuildLevel(Transform levels, int index, LevelSheet sheet, (ShooterHero Shooter, ShooterHero Melee) heroes)
     {
         var holder = Child(levels, $"Level {index}").Transform;
         var hero = sheet.Melee ? heroes.Melee : heroes.Shooter;
         var record = new GamePlayHandler.Levels
         {
             Player = hero.Player,
-            PlayerCam = hero.Cam,
+            PlayerCam = hero.Camera,
             Controls = hero.Controls,
             Enemy = sheet.Enemy is { } enemy ? people.Build(enemy, holder, active: false) : null,
             Gangsters = [.. sheet.Gangsters.Select(p => people.Build(p, holder, active: false))],
@@ -26,8 +27,8 @@ internal sealed partial class GamePlayScene
             Money = [.. sheet.Money.Select((at, i) => MoneyPickup(holder, $"Money {i}", at))],
             DummyCarPos = [.. sheet.Rides.Select((r, i) => Placement(holder, $"DummyCarPos {i}", r.Parked))],
             OrignalCarPos = [.. sheet.Rides.Select((r, i) => Placement(holder, $"OrignalCarPos {i}", r.Parked))],
-            DummyCars = [.. sheet.Rides.Select((r, i) => Parked(holder, index, i, r))],
-            OriginalCars = [.. sheet.Rides.Select((r, i) => Drivable(holder, index, i, r))],
+            DummyCars = [.. sheet.Rides.Select((r, i) => Parked(holder, r.IsBike ? $"DummyBike L{index}" : $"DummyCar L{index} #{i}", r, r.IsBike ? "DummyBike" : "DummyCar"))],
+            OriginalCars = [.. sheet.Rides.Select((r, i) => Drivable(holder, r.IsBike ? $"Bike L{index}" : $"Car L{index} #{i}", r))],
             enemiesToKill = sheet.EnemiesToKill,
             EndCamChrcters = [.. sheet.EndCharacters.Select(p => people.Build(p, holder, active: false))],
             Objective = sheet.Objective,
@@ -39,7 +40,7 @@ internal sealed partial class GamePlayScene
 
         handler.StartCutCams = [.. handler.StartCutCams, FlyingCamera(holder, $"StartCutCam {index}", sheet.Intro)];
         ui.EndCutCams = [.. ui.EndCutCams, FlyingCamera(holder, $"EndCutCam {index}", sheet.Ending)];
-        handler.MinMapItems = [.. handler.MinMapItems, Placement(holder, $"MinMapItem {index}", GoalOf(sheet)).GameObject];
+        handler.MinMapItems = [.. handler.MinMapItems, GoalItem(holder, index, sheet)];
         WireStoryPeople(index, record);
         return record;
     }
@@ -77,56 +78,35 @@ internal sealed partial class GamePlayScene
     {
         var money = Child(holder, name);
         money.Tag = "Money";
-        money.Transform.Position = at;
+        money.Transform.Position = OnGround(at);
         var notes = Child(money.Transform, "Notes");
         notes.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         notes.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
-        Draw(notes, LevelPropMeshes.Notes, looks.Banknote);
+        Draw(notes, GamePlayProps.Notes, looks.Banknote);
         var glow = Child(money.Transform, "Glow");
         glow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         glow.Transform.LocalScale = new Vector3(0.45f, 1f, 0.45f);
-        Draw(glow, LevelPropMeshes.GroundRing, looks.MarkerGlow);
+        Draw(glow, GamePlayProps.GroundRing, looks.MarkerGlow);
         var trigger = money.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 0.8f, 0f);
         trigger.Radius = 1f;
+        money.AddComponent<MinimapItem>().Kind = MinimapIconKind.Money;
         money.SetActive(false);
         return money;
     }
 
-    /// <summary>A parked dummy vehicle the hero walks up to, with a range trigger round it.</summary>
-    private GameObject Parked(Transform holder, int level, int i, Ride ride)
+    /// <summary>The level's own minimap item: a marker icon at its goal, shown only when the level starts.</summary>
+    private static GameObject GoalItem(Transform holder, int index, LevelSheet sheet)
     {
-        var name = ride.IsBike ? $"DummyBike L{level}" : $"DummyCar L{level} #{i}";
-        var vehicle = ride.IsBike ? Bike(holder, name, ride.Parked, "DummyBike") : Car(holder, name, ride.Parked, looks.Paint(ride.Paint), "DummyCar");
-        var range = Child(vehicle.Transform, "Range");
-        var trigger = range.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 1f, 0f);
-        trigger.Size = ride.IsBike ? new Vector3(3f, 2f, 3.4f) : new Vector3(5f, 2f, 6f);
-        return vehicle;
-    }
-
-    /// <summary>The drivable twin of a parked vehicle, swapped in when the hero gets in.</summary>
-    private GameObject Drivable(Transform holder, int level, int i, Ride ride) => ride.IsBike
-        ? Bike(holder, $"Bike L{level}", ride.Parked, "Bike")
-        : Car(holder, $"Car L{level} #{i}", ride.Parked, looks.Paint(ride.Paint), "Player");
-
-    private GameObject Bike(Transform holder, string name, Spot spot, string tag)
-    {
-        var bike = Child(holder, name);
-        bike.Tag = tag;
-        bike.Transform.Position = spot.Position;
-        bike.Transform.Rotation = spot.Rotation;
-        Draw(bike, LevelPropMeshes.Bike, looks.Paint(0)).CastShadow = true;
-        var body = bike.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0f, 0.6f, 0f);
-        body.Size = new Vector3(0.5f, 1.2f, 2f);
-        bike.SetActive(false);
-        return bike;
+        var goal = Placement(holder, $"MinMapItem {index}", GoalOf(sheet)).GameObject;
+        var item = goal.AddComponent<MinimapItem>();
+        item.Kind = MinimapIconKind.Marker;
+        item.Enabled = false;
+        return goal;
     }
 
     /// <summary>Where a level's minimap item stands: its marker, else its vehicle marker, else its main enemy, else the hero's start.</summary>
-    private static Spot GoalOf(LevelSheet sheet) =>
+    private static CitySpot GoalOf(LevelSheet sheet) =>
         sheet.Marker ?? sheet.CarMarker ?? sheet.Enemy?.Spot ?? sheet.PlayerStart;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -21,15 +22,16 @@ internal sealed partial class GamePlayScene
         var beam = Child(marker.Transform, "Beam");
         beam.Transform.LocalPosition = new Vector3(0f, BeamHeight / 2f, 0f);
         beam.Transform.LocalScale = new Vector3(radius, BeamHeight, radius);
-        Draw(beam, LevelPropMeshes.Beam, glow);
+        Draw(beam, GamePlayProps.Beam, glow);
         var ring = Child(marker.Transform, "Ring");
         ring.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
         ring.Transform.LocalScale = new Vector3(radius, 1f, radius);
-        Draw(ring, LevelPropMeshes.GroundRing, glow);
+        Draw(ring, GamePlayProps.GroundRing, glow);
         var trigger = marker.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1.5f, 0f);
         trigger.Size = new Vector3(radius * 2f, 3f, radius * 2f);
+        marker.AddComponent<MinimapItem>().Kind = MinimapIconKind.Marker;
         marker.SetActive(false);
         return marker;
     }

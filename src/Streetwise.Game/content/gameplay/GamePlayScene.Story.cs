@@ -1,37 +1,41 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 internal sealed partial class GamePlayScene
 {
-    /// <summary>The story's one-off objects: the gun kiosk, level 3's intro car, level 5's swap, level 8's dealer, level 9's boss on the phone, the result camera.</summary>
+    /// <summary>The story's one-off objects: the gun shop, level 3's intro car, level 5's swap, level 8's dealer, level 9's boss on the phone, the result camera.</summary>
     private void BuildStory(Transform group)
     {
-        handler.GunShop = Kiosk(group);
-        handler.L3_CutCamDummyCar = Car(group, "L3_CutCamDummyCar", LevelSheets.Level3IntroCar, looks.Paint(2), tag: "Untagged");
+        handler.GunShop = GunShopFront(group);
+        handler.L3_CutCamDummyCar = Parked(group, "L3_CutCamDummyCar", new Ride(IsBike: false, LevelSheets.Level3IntroCar, Paint: 3), "Untagged");
         handler.L8_BombGuy = people.Build(new Person("L8_BombGuy", Role.Extra, LevelSheets.BombDealer, Pose: Pose.Wave), group, active: false);
         handler.bossPhone = BossOnThePhone(group);
         BuildSwap(group);
         ui.cam = FlyingCamera(group, "ResultCam", LevelSheets.ResultBackdrop);
     }
 
-    private GameObject Kiosk(Transform group)
+    /// <summary>The gun shop's counter under its sign, in front of the shop window the city keeps for it, with a trigger before the counter.</summary>
+    private GameObject GunShopFront(Transform group)
     {
-        var kiosk = Child(group, "GunShop");
-        kiosk.Transform.Position = LevelSheets.GunShop.Position;
-        kiosk.Transform.Rotation = LevelSheets.GunShop.Rotation;
-        Draw(kiosk, LevelPropMeshes.Kiosk, looks.KioskRed);
-        var solid = kiosk.AddComponent<BoxCollider>();
-        solid.Center = new Vector3(0f, 1.25f, 0f);
-        solid.Size = new Vector3(2.8f, 2.5f, 2.2f);
-        var counter = Child(kiosk.Transform, "Counter");
-        var trigger = counter.AddComponent<BoxCollider>();
+        var spot = CityLayout.Default.Landmarks.GunShop;
+        var shop = Child(group, "GunShop");
+        shop.Transform.Position = spot.Position;
+        shop.Transform.Rotation = spot.Rotation;
+        Draw(shop, GamePlayProps.ShopFront, looks.ShopRed);
+        var counter = shop.AddComponent<BoxCollider>();
+        counter.Center = new Vector3(0f, 0.5f, -0.5f);
+        counter.Size = new Vector3(2.4f, 1f, 0.55f);
+        var front = Child(shop.Transform, "Counter");
+        var trigger = front.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 1f, -1.9f);
-        trigger.Size = new Vector3(3f, 2f, 1.6f);
-        kiosk.SetActive(false);
-        return kiosk;
+        trigger.Center = new Vector3(0f, 1f, 0.6f);
+        trigger.Size = new Vector3(2.6f, 2f, 1.4f);
+        shop.AddComponent<MinimapItem>().Kind = MinimapIconKind.Shop;
+        shop.SetActive(false);
+        return shop;
     }
 
     /// <summary>Level 9's boss talking in a phone box, out until the boss stage begins.</summary>
@@ -39,11 +43,11 @@ internal sealed partial class GamePlayScene
     {
         var spot = LevelSheets.BossSpot;
         var phone = Child(group, "bossPhone");
-        phone.Transform.Position = spot.Position;
+        phone.Transform.Position = OnGround(spot.Position);
         phone.Transform.Rotation = spot.Rotation;
         var box = Child(phone.Transform, "Phone box");
         box.Transform.LocalPosition = new Vector3(0f, 0f, -0.9f);
-        Draw(box, LevelPropMeshes.PhoneBox, looks.KioskRed);
+        Draw(box, GamePlayProps.PhoneBox, looks.ShopRed);
         people.Build(new Person("Boss on the phone", Role.Extra, spot, Pose: Pose.Talk), phone.Transform, active: true);
         return phone;
     }
@@ -72,19 +76,5 @@ internal sealed partial class GamePlayScene
         go.Transform.Position = shot.Path[0];
         go.SetActive(false);
         return go;
-    }
-
-    private static GameObject Car(Transform group, string name, Spot spot, Material paint, string tag)
-    {
-        var car = Child(group, name);
-        car.Tag = tag;
-        car.Transform.Position = spot.Position;
-        car.Transform.Rotation = spot.Rotation;
-        Draw(car, LevelPropMeshes.Car, paint).CastShadow = true;
-        var body = car.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0f, 0.8f, 0f);
-        body.Size = new Vector3(1.9f, 1.4f, 4.3f);
-        car.SetActive(false);
-        return car;
     }
 }

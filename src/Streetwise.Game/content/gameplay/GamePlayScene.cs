@@ -1,4 +1,6 @@
+using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -11,11 +13,13 @@ namespace Streetwise.Game;
 internal sealed partial class GamePlayScene
 {
     private readonly GameLooks looks = new();
+    private readonly ShooterSounds sounds = KitSounds.Shooter();
     private readonly PeopleBuilder people;
     private readonly HudBuilder hud = new();
     private readonly PanelBuilder panels = new();
     private readonly GamePlayHandler handler;
     private readonly UImanager ui;
+    private readonly Transform interfaceGroup = Group("Interface");
 
     private GamePlayScene()
     {
@@ -29,14 +33,15 @@ internal sealed partial class GamePlayScene
 
     private void Make()
     {
-        StandInGround.Build();
-        hud.Build(Group("Interface"));
+        CityBuilder.Build();
+        hud.Build(interfaceGroup);
         panels.Build(Group("Panels"), looks);
         var heroes = BuildHeroes(Group("Heroes"));
         BuildMarkers(Group("Markers"));
         BuildStory(Group("Story"));
         var levels = Group("Levels");
         handler.GameLevels = [.. LevelSheets.All.Select((sheet, i) => BuildLevel(levels, i, sheet, heroes))];
+        BuildMinimap();
         WireController();
         WireInterface();
         PanelWiring.Wire(ui, handler, hud.PauseButton);
@@ -47,11 +52,8 @@ internal sealed partial class GamePlayScene
         handler.GreenSuit = looks.GreenSuit;
         handler.GreySuit = looks.GreySuit;
         handler.Timer = hud.Timer;
-        handler.CarCanvas = hud.CarCanvas;
-        handler.BikeCanvas = hud.BikeCanvas;
-        handler.MinMap = hud.MinMap;
-        handler.MinMapCam = hud.MinMapCam;
-        handler.InnerMiniMap = hud.InnerMiniMap;
+        handler.CarCanvas = carCanvas!.GameObject;
+        handler.BikeCanvas = bikeCanvas!.GameObject;
         handler.Vui = hud.Vui;
         handler.EnemyHealthBar = hud.EnemyHealthBar;
         handler.healthBarcomplete = hud.healthBarcomplete;
@@ -86,15 +88,31 @@ internal sealed partial class GamePlayScene
         ui.CamLength = LevelSheets.LaterEndingSeconds;
     }
 
+    /// <summary>The point on the city's walked-on surface below <paramref name="point"/>: the kerb's height on pavements, zero on roads.</summary>
+    public static Vector3 OnGround(Vector3 point) => point with { Y = CityLayout.Default.GroundHeightAt(point) };
+
+    /// <summary>The minimap kit's map in the top left corner, under the hero's health; hidden until play starts.</summary>
+    private void BuildMinimap()
+    {
+        var rig = MinimapBuilder.Build(corner: new Vector2(0f, 1f), diameter: 200f);
+        rig.Canvas.Transform.SetParent(interfaceGroup, worldPositionStays: false);
+        rig.Camera.Transform.SetParent(interfaceGroup, worldPositionStays: false);
+        rig.Root.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(20f, -76f);
+        rig.Root.Transform.LocalScale = Vector3.Zero;
+        handler.MinMap = rig.Root;
+        handler.MinMapCam = rig.Camera.GameObject;
+        handler.InnerMiniMap = rig.Minimap.GameObject;
+    }
+
     /// <summary>An empty top-level object that keeps the scene's outline tidy.</summary>
     private static Transform Group(string name) => new GameObject(name).Transform;
 
     /// <summary>An empty object marking a placement, as the editor leaves them.</summary>
-    private static Transform Placement(Transform parent, string name, Spot spot)
+    private static Transform Placement(Transform parent, string name, CitySpot spot)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.Position = spot.Position;
+        go.Transform.Position = OnGround(spot.Position);
         go.Transform.Rotation = spot.Rotation;
         return go.Transform;
     }

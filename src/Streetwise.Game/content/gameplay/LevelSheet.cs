@@ -20,11 +20,11 @@ internal sealed record LevelSheet
     /// <summary>Whether the level's hero is the melee variant rather than the shooter.</summary>
     public bool Melee { get; init; }
 
-    public required Spot PlayerStart { get; init; }
+    public required CitySpot PlayerStart { get; init; }
 
-    public Spot? Marker { get; init; }
+    public CitySpot? Marker { get; init; }
 
-    public Spot? CarMarker { get; init; }
+    public CitySpot? CarMarker { get; init; }
 
     public Vector3[] Money { get; init; } = [];
 

@@ -3,36 +3,34 @@ using System.Numerics;
 namespace Streetwise.Game;
 
 /// <summary>
-/// The ten level sheets and the one-off places of the story. Everything stands on or beside the
-/// main roads of its district (pavements, kerbs and junctions), the ground the city keeps clear.
-/// Heights are metres above the street; y is left out where things stand on the ground.
+/// The ten level sheets and the one-off places of the story. Everything stands on the streets,
+/// pavements and yards of its district, round the city's landmarks (the gun shop on Silk Street,
+/// the garage on Tar Street, the hideout off Cargo Lane, the plaza); the scene puts each on the
+/// ground there. Camera heights are metres above the street.
 /// </summary>
 internal static class LevelSheets
 {
     /// <summary>Length of the closing shot of levels 5 to 9 (the scene's own value; 0 to 4 have theirs in code).</summary>
     public const float LaterEndingSeconds = 6f;
 
-    /// <summary>The gun kiosk on Quay Street's north pavement, serving levels 6 and 8.</summary>
-    public static readonly Spot GunShop = new(-160f, -122.6f, 180f);
-
     /// <summary>The car in level 3's opening shot.</summary>
-    public static readonly Spot Level3IntroCar = new(-105f, -207f, 160f);
+    public static readonly CitySpot Level3IntroCar = Place(-105f, -207f, 160f);
 
     /// <summary>Level 8's bomb dealer, waiting by the marker.</summary>
-    public static readonly Spot BombDealer = new(-187.5f, -121.8f, 90f);
+    public static readonly CitySpot BombDealer = Place(-155.5f, -86f, 270f);
 
     /// <summary>Level 9's boss: on the phone until the boss stage, then fighting from the same place.</summary>
-    public static readonly Spot BossSpot = new(282.5f, -250f, 270f);
+    public static readonly CitySpot BossSpot = Place(282.5f, -250f, 270f);
 
     /// <summary>Level 5's swap at the vehicle marker: the hero's and the civilian's doubles, and the camera watching them.</summary>
-    public static readonly Spot SwapHero = new(-287.5f, -21.2f, 0f);
+    public static readonly CitySpot SwapHero = Place(-207.2f, -64.3f, 90f);
 
-    public static readonly Spot SwapCivilian = new(-287.5f, -18.8f, 180f);
+    public static readonly CitySpot SwapCivilian = Place(-205.6f, -64.3f, 270f);
 
-    public static readonly CameraShot SwapShot = Shot(4f, [At(-278f, 2.6f, -24f), At(-279f, 2.2f, -17f)], [At(-287.5f, 1.2f, -20f)]);
+    public static readonly CameraShot SwapShot = Shot(4f, [At(-209.5f, 2.4f, -69f), At(-203f, 2.2f, -69.5f)], [At(-206.4f, 1.2f, -64.3f)]);
 
     /// <summary>Where the camera behind the result panels looks over the city.</summary>
-    public static readonly CameraShot ResultBackdrop = Shot(60f, [At(-40f, 90f, -40f), At(40f, 90f, -40f)], [At(0f, 20f, 120f)]);
+    public static readonly CameraShot ResultBackdrop = Shot(60f, [At(-40f, 140f, -60f), At(40f, 140f, -60f)], [At(0f, 30f, 120f)]);
 
     // Old Town: cash along Regent Avenue's north pavement and up Harbour Avenue, the marker past the corner.
     public static readonly LevelSheet Level0 = new()
@@ -40,8 +38,8 @@ internal static class LevelSheets
         Objective = "Collect the cash lying around the block, then get to the marker.",
         Time = 150,
         Melee = true,
-        PlayerStart = new(-200f, 70.5f, 90f),
-        Marker = new(-110.5f, 160f, 0f),
+        PlayerStart = Place(-200f, 70.5f, 90f),
+        Marker = Place(-110.5f, 160f, 0f),
         Money = [At(-186f, 70.5f), At(-170f, 70.5f), At(-152f, 70.5f), At(-134f, 70.5f), At(-110.5f, 84f), At(-110.5f, 104f), At(-110.5f, 126f)],
         Passers =
         [
@@ -53,23 +51,23 @@ internal static class LevelSheets
             10.5f,
             [At(-120f, 45f, 0f), At(-160f, 30f, 40f), At(-190f, 14f, 55f), At(-207f, 3.2f, 66.5f)],
             [At(-110f, 0f, 120f), At(-140f, 0f, 90f), At(-185f, 0f, 70f), At(-200f, 1.6f, 70.5f)]),
-        Ending = Shot(5.05f, [At(-100f, 3f, 150f), At(-120f, 4f, 170f)], [At(-110.5f, 1.2f, 160f)]),
+        Ending = Shot(5.05f, [At(-100f, 3f, 150f), At(-102f, 5f, 172f)], [At(-110.5f, 1.2f, 160f)]),
         EndCharacters = [Double("Pelbin L0 endCam", -110.5f, 160f, 180f, Pose.Wave)],
     };
 
-    // Market to West Docks: the car on Quay Street, over the Mill Street bridge to the hideout.
+    // Market to West Docks: the car on Quay Street, over the Mill Street bridge, down to the hideout's yard off Cargo Lane.
     public static readonly LevelSheet Level1 = new()
     {
         Objective = "Drive to the rival's hideout and take him down.",
         Time = 180,
-        PlayerStart = new(-140f, -122.5f, 180f),
-        CarMarker = new(-205f, -240f, 180f),
-        Rides = [new(IsBike: false, new(-143f, -133.5f, 270f), Paint: 0)],
-        Enemy = new("Rival", Role.Target, new(-212.5f, -252f, 90f)),
+        PlayerStart = Place(-140f, -122.5f, 180f),
+        CarMarker = Place(-154f, -238f, 180f),
+        Rides = [new(IsBike: false, Place(-143f, -133.5f, 270f), Paint: 0)],
+        Enemy = new("Rival", Role.Target, Place(-154f, -262f, 0f)),
         Gangsters =
         [
-            new("Henchman L1 a", Role.Gangster, new(-197.5f, -250f, 270f)),
-            new("Henchman L1 b", Role.Gangster, new(-212.5f, -236f, 90f)),
+            new("Henchman L1 a", Role.Gangster, Place(-149f, -246.2f, 0f)),
+            new("Henchman L1 b", Role.Gangster, Place(-169f, -246.2f, 0f)),
         ],
         Passers =
         [
@@ -78,37 +76,37 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             4.5f,
-            [At(-118f, 20f, -108f), At(-134f, 6f, -116f), At(-141f, 3.2f, -115f)],
+            [At(-112f, 18f, -128f), At(-128f, 8f, -129f), At(-138f, 3.2f, -128.5f)],
             [At(-143f, 0.8f, -133.5f), At(-142f, 1f, -128f), At(-140f, 1.6f, -122.5f)]),
-        Ending = Shot(5.05f, [At(-196f, 3f, -232f), At(-199f, 6f, -262f)], [At(-212.5f, 1f, -252f)]),
-        EndCharacters = [Double("Pelbin L1 endCam", -208f, -248f, 225f, Pose.Aim)],
+        Ending = Shot(5.05f, [At(-146f, 3f, -250f), At(-162f, 5f, -252f)], [At(-154f, 1f, -262f)]),
+        EndCharacters = [Double("Pelbin L1 endCam", -154f, -257f, 180f, Pose.Aim)],
     };
 
-    // Parkside South to the East Docks: a car or the bike on Crown Avenue, the garage on Dock Road.
+    // Parkside South to the East Docks: a car or the bike on Crown Avenue, the garage's door on Tar Street.
     public static readonly LevelSheet Level2 = new()
     {
         Objective = "Steal a ride and deliver it to the garage.",
         Time = 150,
         Melee = true,
-        PlayerStart = new(110.5f, -60f, 270f),
-        CarMarker = new(190f, -193f, 180f),
+        PlayerStart = Place(110.5f, -60f, 270f),
+        CarMarker = Place(195f, -215f, 270f),
         Rides =
         [
-            new(IsBike: false, new(106f, -67f, 180f), Paint: 1),
-            new(IsBike: true, new(106.5f, -53f, 180f)),
+            new(IsBike: false, Place(106f, -67f, 180f), Paint: 1),
+            new(IsBike: true, Place(106.5f, -53f, 180f)),
         ],
         Passers =
         [
             Walker("Passer L2 a", 110.5f, -20f, Loop((110.5f, -20f), (110.5f, -110f))),
             Walker("Passer L2 b", 89.5f, -90f, Loop((89.5f, -90f), (89.5f, -30f))),
-            Walker("Passer L2 c", 150f, -198f, Loop((150f, -198f), (230f, -198f))),
+            Walker("Passer L2 c", 150f, -198f, Loop((150f, -198f), (179f, -198.1f))),
         ],
         Intro = Shot(
             13.367f,
-            [At(205f, 30f, -215f), At(150f, 40f, -185f), At(104f, 34f, -150f), At(100f, 18f, -100f), At(116f, 3.4f, -66f)],
-            [At(190f, 0f, -200f), At(120f, 0f, -190f), At(100f, 0f, -120f), At(104f, 0f, -66f), At(110.5f, 1.6f, -60f)]),
-        Ending = Shot(4.283f, [At(178f, 3f, -182f), At(198f, 5f, -183f)], [At(190f, 0.8f, -196f)]),
-        EndCharacters = [Double("Pelbin L2 endCam", 186f, -197.5f, 0f, Pose.Wave)],
+            [At(215f, 24f, -235f), At(160f, 40f, -195f), At(104f, 34f, -150f), At(100f, 18f, -100f), At(116f, 3.4f, -66f)],
+            [At(190f, 0f, -215f), At(130f, 0f, -190f), At(100f, 0f, -120f), At(104f, 0f, -66f), At(110.5f, 1.6f, -60f)]),
+        Ending = Shot(4.283f, [At(202f, 3f, -205f), At(202f, 5f, -226f)], [At(190f, 1.2f, -215f)]),
+        EndCharacters = [Double("Pelbin L2 endCam", 191.5f, -211f, 90f, Pose.Wave)],
     };
 
     // Mid Docks: the gang's cars parked down Harbour Avenue, their crew on the pavement.
@@ -117,18 +115,18 @@ internal static class LevelSheets
         Objective = "Blow up two of the gang's cars.",
         Time = 180,
         Grenades = 2,
-        PlayerStart = new(-89.5f, -200f, 180f),
+        PlayerStart = Place(-89.5f, -200f, 180f),
         Rides =
         [
-            new(IsBike: false, new(-94f, -225f, 0f), Paint: 2),
-            new(IsBike: false, new(-94f, -245f, 0f), Paint: 3),
-            new(IsBike: false, new(-94f, -265f, 0f), Paint: 2),
+            new(IsBike: false, Place(-94f, -225f, 0f), Paint: 2),
+            new(IsBike: false, Place(-94f, -245f, 0f), Paint: 3),
+            new(IsBike: false, Place(-94f, -265f, 0f), Paint: 2),
         ],
         Gangsters =
         [
-            new("Gangster L3 a", Role.Gangster, new(-88f, -230f, 270f)),
-            new("Gangster L3 b", Role.Gangster, new(-88f, -251f, 270f)),
-            new("Gangster L3 c", Role.Gangster, new(-87.5f, -262f, 300f)),
+            new("Gangster L3 a", Role.Gangster, Place(-88f, -230f, 270f)),
+            new("Gangster L3 b", Role.Gangster, Place(-88f, -251f, 270f)),
+            new("Gangster L3 c", Role.Gangster, Place(-87.5f, -262f, 300f)),
         ],
         Passers =
         [
@@ -137,10 +135,10 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             8.067f,
-            [At(-70f, 12f, -280f), At(-80f, 8f, -240f), At(-89f, 3.4f, -193f)],
+            [At(-96f, 14f, -285f), At(-96f, 9f, -240f), At(-91f, 3.4f, -192f)],
             [At(-94f, 0f, -260f), At(-94f, 0f, -240f), At(-92f, 1f, -215f)]),
-        Ending = Shot(8.617f, [At(-70f, 10f, -230f), At(-80f, 14f, -272f), At(-112f, 12f, -282f)], [At(-94f, 0f, -245f)]),
-        EndCharacters = [Double("Pelbin L3 endCam", -86f, -214f, 200f, Pose.Aim)],
+        Ending = Shot(8.617f, [At(-75f, 22f, -225f), At(-80f, 24f, -270f), At(-115f, 22f, -280f)], [At(-94f, 0f, -245f)]),
+        EndCharacters = [Double("Pelbin L3 endCam", -88.5f, -212f, 200f, Pose.Aim)],
     };
 
     // Downtown South: three lookouts walk the kerbs of the avenues and Quay Street.
@@ -149,13 +147,13 @@ internal static class LevelSheets
         Objective = "Run down two of the gang's lookouts.",
         Time = 180,
         Melee = true,
-        PlayerStart = new(0f, 49.5f, 180f),
-        Rides = [new(IsBike: false, new(4f, 53f, 90f), Paint: 4)],
+        PlayerStart = Place(0f, 49.5f, 180f),
+        Rides = [new(IsBike: false, Place(4f, 53f, 90f), Paint: 4)],
         Gangsters =
         [
-            new("Lookout L4 a", Role.Guard, new(93f, 30f, 180f), Loop((93f, 30f), (93f, -40f)), Pose.Walk),
-            new("Lookout L4 b", Role.Guard, new(40f, -126f, 270f), Loop((40f, -126f), (-40f, -126f)), Pose.Walk),
-            new("Lookout L4 c", Role.Guard, new(-93f, -60f, 0f), Loop((-93f, -60f), (-93f, 20f)), Pose.Walk),
+            new("Lookout L4 a", Role.Guard, Place(93f, 30f, 180f), Loop((93f, 30f), (93f, -40f)), Pose.Walk),
+            new("Lookout L4 b", Role.Guard, Place(40f, -126f, 270f), Loop((40f, -126f), (-40f, -126f)), Pose.Walk),
+            new("Lookout L4 c", Role.Guard, Place(-93f, -60f, 0f), Loop((-93f, -60f), (-93f, 20f)), Pose.Walk),
         ],
         Passers =
         [
@@ -164,68 +162,68 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             14f,
-            [At(0f, 40f, 20f), At(80f, 30f, -20f), At(40f, 25f, -118f), At(-60f, 25f, -100f), At(-40f, 15f, 20f), At(6f, 3.4f, 57f)],
-            [At(93f, 0f, 0f), At(93f, 0f, -20f), At(0f, 0f, -126f), At(-93f, 0f, -30f), At(0f, 0f, 50f), At(0f, 1.6f, 49.5f)]),
-        Ending = Shot(5.667f, [At(12f, 3f, 41f), At(-8f, 5f, 42f)], [At(4f, 1f, 51f)]),
+            [At(100f, 30f, 20f), At(100f, 30f, -120f), At(95f, 30f, -130f), At(40f, 26f, -130f), At(-60f, 26f, -130f), At(-95f, 26f, -130f), At(-100f, 24f, -120f), At(-100f, 22f, 40f), At(-95f, 18f, 60f), At(-20f, 10f, 60f), At(2f, 3.4f, 57f)],
+            [At(93f, 0f, 0f), At(93f, 0f, -20f), At(0f, 0f, -126f), At(-40f, 0f, -126f), At(-93f, 0f, -20f), At(-93f, 0f, 0f), At(-60f, 0f, 60f), At(0f, 1.6f, 49.5f)]),
+        Ending = Shot(5.667f, [At(14f, 3f, 57f), At(-8f, 5f, 58f)], [At(6f, 1f, 50f)]),
         EndCharacters = [Double("Pelbin L4 endCam", 7f, 49.5f, 200f, Pose.Idle)],
     };
 
-    // Market: the swap on West Road by the wall, the drop on Regent Avenue.
+    // Market: the swap on Grocer Lane at the plaza's corner, the drop on Regent Avenue by the south kerb.
     public static readonly LevelSheet Level5 = new()
     {
         Objective = "Swap the briefcase with the courier, then make the drop.",
         Time = 240,
         Melee = true,
-        PlayerStart = new(-110.5f, -100f, 270f),
-        Marker = new(-240f, 70.5f, 0f),
-        CarMarker = new(-287f, -20f, 0f),
+        PlayerStart = Place(-110.5f, -100f, 90f),
+        Marker = Place(-206f, 54f, 0f),
+        CarMarker = Place(-206.4f, -70f, 0f),
         Rides =
         [
-            new(IsBike: false, new(-105f, -92f, 180f), Paint: 5),
-            new(IsBike: true, new(-105.5f, -108f, 180f)),
+            new(IsBike: false, Place(-105f, -92f, 180f), Paint: 5),
+            new(IsBike: true, Place(-105.5f, -108f, 180f)),
         ],
         Gangsters =
         [
-            new("BFCivilian", Role.Extra, new(-282.5f, -16f, 270f), Pose: Pose.Idle),
-            new("L5_BreifCaseGuy", Role.Extra, new(-282.5f, -25f, 270f), Pose: Pose.Talk),
+            new("BFCivilian", Role.Extra, Place(-203f, -63.7f, 180f), Pose: Pose.Idle),
+            new("L5_BreifCaseGuy", Role.Extra, Place(-210.6f, -63.7f, 180f), Pose: Pose.Talk),
         ],
         Passers =
         [
             Walker("Passer L5 a", -150f, -122.5f, Loop((-150f, -122.5f), (-250f, -122.5f))),
-            Walker("Passer L5 b", -282.5f, 20f, Loop((-282.5f, 20f), (-282.5f, 50f))),
+            Walker("Passer L5 b", -190.6f, -63.7f, Loop((-190.6f, -63.7f), (-181.7f, -52f))),
         ],
         Intro = Shot(
             8.683f,
-            [At(-250f, 30f, -60f), At(-180f, 25f, -100f), At(-117f, 3.4f, -96f)],
-            [At(-287f, 0f, -20f), At(-200f, 0f, -100f), At(-110.5f, 1.6f, -100f)]),
-        Ending = Shot(LaterEndingSeconds, [At(-250f, 3f, 80f), At(-232f, 4f, 80f)], [At(-240f, 1.2f, 71f)]),
+            [At(-206f, 24f, -72f), At(-150f, 22f, -72f), At(-104f, 14f, -74f), At(-100f, 8f, -90f), At(-103f, 3.4f, -96f)],
+            [At(-206f, 0f, -64f), At(-180f, 0f, -70f), At(-110f, 0f, -100f), At(-110.5f, 1.6f, -100f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-214f, 2.6f, 57f), At(-198f, 3.4f, 57f)], [At(-206f, 1.2f, 49.5f)]),
         EndCharacters =
         [
-            Double("Pelbin L5 endCam", -241f, 71f, 90f, Pose.HandOver),
-            Extra("Buyer L5 endCam", -239f, 71f, 270f, Pose.HandOver),
+            Double("Pelbin L5 endCam", -207f, 49.5f, 90f, Pose.HandOver),
+            Extra("Buyer L5 endCam", -205f, 49.5f, 270f, Pose.HandOver),
         ],
     };
 
-    // Market: the gun kiosk on Quay Street, the target walking Harbour Avenue.
+    // Market: the gun shop's window on Silk Street, the target walking the east pavement up the street.
     public static readonly LevelSheet Level6 = new()
     {
         Objective = "Pick up a handgun at the marker, then take out the target.",
         Time = 180,
-        PlayerStart = new(-125f, -122.5f, 270f),
-        Marker = new(-152f, -122.5f, 0f),
-        Enemy = new("Target L6", Role.Target, new(-110.5f, -100f, 0f), Loop((-110.5f, -100f), (-110.5f, -20f)), Pose.Walk),
+        PlayerStart = Place(-154.3f, -114f, 0f),
+        Marker = Place(-159f, -90.8f, 0f),
+        Enemy = new("Target L6", Role.Target, Place(-154.3f, -70f, 0f), Loop((-154.3f, -70f), (-154.3f, -30f)), Pose.Walk),
         Passers =
         [
-            Walker("Passer L6 a", -180f, -122.5f, Loop((-180f, -122.5f), (-230f, -122.5f))),
-            Walker("Passer L6 b", -89.5f, -60f, Loop((-89.5f, -60f), (-89.5f, 20f))),
+            Walker("Passer L6 a", -169.5f, -94f, Loop((-169.5f, -94f), (-169.5f, -50f))),
+            Walker("Passer L6 b", -180f, -122.5f, Loop((-180f, -122.5f), (-230f, -122.5f))),
             Walker("Passer L6 c", -111f, 0f, Loop((-111f, 0f), (-111f, 45f))),
         ],
         Intro = Shot(
             7.833f,
-            [At(-182f, 15f, -100f), At(-166f, 5f, -112f), At(-130f, 3.4f, -117f)],
-            [At(-160f, 1f, -122f), At(-155f, 1f, -122.6f), At(-125f, 1.6f, -122.5f)]),
-        Ending = Shot(LaterEndingSeconds, [At(-100f, 3f, -60f), At(-118f, 5f, -76f)], [At(-110.5f, 1.2f, -70f)]),
-        EndCharacters = [Double("Pelbin L6 endCam", -110.5f, -72f, 0f, Pose.Aim)],
+            [At(-175f, 16f, -70f), At(-166f, 5f, -88f), At(-156f, 3.4f, -121f)],
+            [At(-154f, 1f, -90f), At(-155f, 1.4f, -91f), At(-154.3f, 1.6f, -114f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-163f, 3f, -38f), At(-160f, 5f, -62f)], [At(-154.3f, 1.2f, -52f)]),
+        EndCharacters = [Double("Pelbin L6 endCam", -154.3f, -52f, 0f, Pose.Aim)],
     };
 
     // Parkside North: gang members on the pavements of Regent Avenue, Crown Avenue and East Road.
@@ -233,42 +231,42 @@ internal static class LevelSheets
     {
         Objective = "Gun down four gang members.",
         Time = 180,
-        PlayerStart = new(110.5f, 80f, 90f),
+        PlayerStart = Place(110.5f, 80f, 90f),
         Gangsters =
         [
-            new("Gang member L7 a", Role.Guard, new(130f, 70.5f, 90f), Loop((130f, 70.5f), (200f, 70.5f)), Pose.Walk),
-            new("Gang member L7 b", Role.Guard, new(220f, 70.5f, 270f), Loop((220f, 70.5f), (150f, 70.5f)), Pose.Walk),
-            new("Gang member L7 c", Role.Guard, new(260f, 71.5f, 270f), Loop((260f, 71.5f), (180f, 71.5f)), Pose.Walk),
-            new("Gang member L7 d", Role.Guard, new(110.5f, 120f, 0f), Loop((110.5f, 120f), (110.5f, 200f)), Pose.Walk),
-            new("Gang member L7 e", Role.Guard, new(282.5f, 90f, 0f), Loop((282.5f, 90f), (282.5f, 180f)), Pose.Walk),
-            new("Gang member L7 f", Role.Guard, new(282.5f, 200f, 180f), Loop((282.5f, 200f), (282.5f, 120f)), Pose.Walk),
-            new("Gunman L7 a", Role.Gangster, new(160f, 71f, 270f)),
-            new("Gunman L7 b", Role.Gangster, new(240f, 71f, 270f)),
+            new("Gang member L7 a", Role.Guard, Place(130f, 70.5f, 90f), Loop((130f, 70.5f), (200f, 70.5f)), Pose.Walk),
+            new("Gang member L7 b", Role.Guard, Place(220f, 70.5f, 270f), Loop((220f, 70.5f), (150f, 70.5f)), Pose.Walk),
+            new("Gang member L7 c", Role.Guard, Place(260f, 71.5f, 270f), Loop((260f, 71.5f), (180f, 71.5f)), Pose.Walk),
+            new("Gang member L7 d", Role.Guard, Place(110.5f, 120f, 0f), Loop((110.5f, 120f), (110.5f, 200f)), Pose.Walk),
+            new("Gang member L7 e", Role.Guard, Place(282.5f, 90f, 0f), Loop((282.5f, 90f), (282.5f, 180f)), Pose.Walk),
+            new("Gang member L7 f", Role.Guard, Place(282.5f, 200f, 180f), Loop((282.5f, 200f), (282.5f, 120f)), Pose.Walk),
+            new("Gunman L7 a", Role.Gangster, Place(160f, 71f, 270f)),
+            new("Gunman L7 b", Role.Gangster, Place(240f, 71f, 270f)),
         ],
         Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
         Intro = Shot(
             8.5f,
-            [At(250f, 30f, 120f), At(180f, 20f, 90f), At(114f, 3.4f, 73f)],
+            [At(250f, 26f, 64f), At(180f, 16f, 62f), At(110.5f, 3.4f, 66f)],
             [At(200f, 0f, 70f), At(150f, 0f, 70f), At(111f, 1.6f, 80f)]),
         Ending = Shot(LaterEndingSeconds, [At(120f, 3f, 60f), At(102f, 5f, 62f)], [At(110.5f, 1.2f, 71f)]),
         EndCharacters = [Double("Pelbin L7 endCam", 110.5f, 72f, 180f, Pose.Idle)],
     };
 
-    // Market and Quay Street: the dealer by the kiosk, the guards huddled on the street to the west.
+    // Market: the bomb dealer by the gun shop on Silk Street, the guards huddled where it meets Quay Street.
     public static readonly LevelSheet Level8 = new()
     {
         Objective = "Meet the bomb dealer, then blow up four guards with grenades.",
         Time = 240,
         Grenades = 8,
-        PlayerStart = new(-130f, -122.5f, 270f),
-        Marker = new(-185f, -122.5f, 0f),
+        PlayerStart = Place(-154.3f, -60f, 180f),
+        Marker = Place(-159f, -84f, 0f),
         Gangsters =
         [
-            new("Guard L8 a", Role.Guard, new(-233f, -128f, 200f), Pose: Pose.Talk),
-            new("Guard L8 b", Role.Guard, new(-237f, -128f, 160f), Pose: Pose.Idle),
-            new("Guard L8 c", Role.Guard, new(-235f, -132f, 0f), Pose: Pose.Talk),
-            new("Guard L8 d", Role.Guard, new(-231f, -131f, 300f), Pose: Pose.Idle),
-            new("Guard L8 e", Role.Guard, new(-239f, -131f, 60f), Pose: Pose.Idle),
+            new("Guard L8 a", Role.Guard, Place(-160f, -116f, 200f), Pose: Pose.Talk),
+            new("Guard L8 b", Role.Guard, Place(-164f, -116f, 160f), Pose: Pose.Idle),
+            new("Guard L8 c", Role.Guard, Place(-162f, -119f, 0f), Pose: Pose.Talk),
+            new("Guard L8 d", Role.Guard, Place(-159f, -118.5f, 300f), Pose: Pose.Idle),
+            new("Guard L8 e", Role.Guard, Place(-165f, -118.5f, 60f), Pose: Pose.Idle),
         ],
         Passers =
         [
@@ -277,10 +275,10 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             11.4f,
-            [At(-262f, 20f, -108f), At(-236f, 10f, -117f), At(-200f, 6f, -116f), At(-135f, 3.4f, -117f)],
-            [At(-235f, 0f, -130f), At(-235f, 0f, -130f), At(-187.5f, 1.2f, -121.8f), At(-130f, 1.6f, -122.5f)]),
-        Ending = Shot(LaterEndingSeconds, [At(-218f, 6f, -118f), At(-252f, 8f, -142f)], [At(-235f, 0f, -130f)]),
-        EndCharacters = [Double("Pelbin L8 endCam", -222f, -126f, 250f, Pose.Wave)],
+            [At(-162f, 20f, -140f), At(-163f, 8f, -110f), At(-162f, 5f, -86f), At(-158f, 3.4f, -52f)],
+            [At(-162f, 0f, -117f), At(-162f, 0f, -117f), At(-155.5f, 1.2f, -86f), At(-154.3f, 1.6f, -60f)]),
+        Ending = Shot(LaterEndingSeconds, [At(-158f, 7f, -100f), At(-166f, 9f, -104f)], [At(-162f, 0f, -117f)]),
+        EndCharacters = [Double("Pelbin L8 endCam", -157.7f, -108f, 200f, Pose.Wave)],
     };
 
     // East Docks: the crew along Dock Road, the boss on the phone by East Dock Road.
@@ -290,27 +288,29 @@ internal static class LevelSheets
         Time = 300,
         Grenades = 4,
         EnemiesToKill = 5,
-        PlayerStart = new(110.5f, -200f, 90f),
+        PlayerStart = Place(110.5f, -200f, 90f),
         Enemy = new("Boss", Role.Boss, BossSpot),
         Gangsters =
         [
-            new("Crew L9 a", Role.Gangster, new(150f, -197.5f, 270f)),
-            new("Crew L9 b", Role.Gangster, new(180f, -197.5f, 270f)),
-            new("Crew L9 c", Role.Gangster, new(210f, -198f, 270f)),
-            new("Crew L9 d", Role.Gangster, new(240f, -197.5f, 270f)),
-            new("Crew L9 e", Role.Gangster, new(282.5f, -212f, 300f)),
+            new("Crew L9 a", Role.Gangster, Place(150f, -197.5f, 270f)),
+            new("Crew L9 b", Role.Gangster, Place(180f, -197.5f, 270f)),
+            new("Crew L9 c", Role.Gangster, Place(210f, -198f, 270f)),
+            new("Crew L9 d", Role.Gangster, Place(240f, -197.5f, 270f)),
+            new("Crew L9 e", Role.Gangster, Place(282.5f, -212f, 300f)),
         ],
         Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
         Intro = Shot(
             6.5f,
             [At(262f, 20f, -270f), At(200f, 15f, -210f), At(114f, 3.4f, -195f)],
             [At(282.5f, 1f, -250f), At(200f, 0f, -197f), At(111f, 1.6f, -200f)]),
-        Ending = Shot(LaterEndingSeconds, [At(270f, 3f, -240f), At(275f, 5f, -263f)], [At(282.5f, 1f, -250f)]),
+        Ending = Shot(LaterEndingSeconds, [At(290f, 3f, -238f), At(289f, 5f, -262f)], [At(282.5f, 1f, -250f)]),
         EndCharacters = [Double("Pelbin L9 endCam", 276f, -250f, 90f, Pose.Aim)],
     };
 
     /// <summary>The table in level order.</summary>
     public static readonly LevelSheet[] All = [Level0, Level1, Level2, Level3, Level4, Level5, Level6, Level7, Level8, Level9];
+
+    private static CitySpot Place(float x, float z, float yaw) => new(At(x, z), yaw);
 
     private static Vector3 At(float x, float z) => new(x, 0f, z);
 
@@ -320,9 +320,9 @@ internal static class LevelSheets
 
     private static CameraShot Shot(float seconds, Vector3[] path, Vector3[] lookAt) => new(path, lookAt, seconds);
 
-    private static Person Walker(string name, float x, float z, Vector3[] loop) => new(name, Role.Walker, new(x, z, 0f), loop, Pose.Walk);
+    private static Person Walker(string name, float x, float z, Vector3[] loop) => new(name, Role.Walker, Place(x, z, 0f), loop, Pose.Walk);
 
-    private static Person Double(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Double, new(x, z, yaw), Pose: pose);
+    private static Person Double(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Double, Place(x, z, yaw), Pose: pose);
 
-    private static Person Extra(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Extra, new(x, z, yaw), Pose: pose);
+    private static Person Extra(string name, float x, float z, float yaw, Pose pose) => new(name, Role.Extra, Place(x, z, yaw), Pose: pose);
 }

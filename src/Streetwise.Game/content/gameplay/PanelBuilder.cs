@@ -158,7 +158,7 @@ internal sealed class PanelBuilder
         Gun.Transform.Position = GunDisplay;
         Gun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
         var model = Gun.AddComponent<MeshRenderer>();
-        model.Mesh = LevelPropMeshes.Launcher;
+        model.Mesh = GamePlayProps.Launcher;
         model.Material = looks.Gunmetal;
         Gun.SetActive(false);
 

@@ -1,64 +1,104 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 /// <summary>
-/// Makes the city's people from the level sheets: a humanoid rig in the role's clothes, a body
-/// collider, the people's animator, and the tag and layer the game's rules read. People whose
-/// name is the same always wear the same clothes.
+/// Makes the city's people from the level sheets on the character kit's models: clothes by role,
+/// a body collider, the people's animator, a minimap icon for the hostile ones, and the tag and layer
+/// the game's rules read. A level's named target is a kit character with a health of its own.
+/// People whose name is the same always wear the same clothes.
 /// </summary>
 internal sealed class PeopleBuilder(GameLooks looks)
 {
     public const float Height = 1.8f;
 
+    // Baking a kit model's meshes costs milliseconds, and a scene holds a hundred people in a dozen
+    // looks: each look is built once, off in the wardrobe, and its people wear copies of it.
+    private readonly Dictionary<(CharacterLook Look, bool Suit), CharacterModel> wardrobe = [];
+    private Transform? rail;
+
+    private static readonly CharacterLook[] Passers =
+    [
+        Casual(new(0.24f, 0.36f, 0.6f), new(0.9f, 0.9f, 0.86f), new(0.86f, 0.66f, 0.5f)),
+        Casual(new(0.62f, 0.55f, 0.42f), new(0.3f, 0.3f, 0.32f), new(0.55f, 0.38f, 0.26f)),
+        Casual(new(0.3f, 0.5f, 0.36f), new(0.85f, 0.82f, 0.7f), new(0.9f, 0.74f, 0.6f)),
+        Casual(new(0.6f, 0.22f, 0.3f), new(0.95f, 0.95f, 0.95f), new(0.7f, 0.5f, 0.36f)),
+        Casual(new(0.42f, 0.42f, 0.46f), new(0.7f, 0.8f, 0.9f), new(0.36f, 0.25f, 0.18f)),
+        Casual(new(0.75f, 0.62f, 0.3f), new(0.2f, 0.2f, 0.22f), new(0.94f, 0.78f, 0.64f)),
+    ];
+
+    private static readonly CharacterLook Guard = Casual(new(0.45f, 0.12f, 0.12f), new(0.1f, 0.1f, 0.11f), new(0.7f, 0.52f, 0.4f));
+    private static readonly CharacterLook Mark = Casual(new(0.45f, 0.2f, 0.55f), new(0.95f, 0.85f, 0.3f), new(0.78f, 0.57f, 0.42f));
+
     /// <summary>Builds <paramref name="person"/> under <paramref name="parent"/>, switched on or off.</summary>
     public GameObject Build(Person person, Transform parent, bool active)
     {
-        var go = new GameObject(person.Name) { Tag = TagOf(person.Role), Layer = LayerOf(person.Role) };
+        var go = person.Role == Role.Target ? KitCharacterBuilder.Build(person.Name, Mark, maxHealth: 100f, GameAssets.Sounds.HurtThud).GameObject : Dressed(person);
+        go.Tag = TagOf(person.Role);
+        go.Layer = LayerOf(person.Role);
         go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.Position = person.Spot.Position;
-        go.Transform.Rotation = person.Spot.Rotation;
-        Dress(go, LookOf(person), person.Pose);
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Center = new Vector3(0f, Height / 2f, 0f);
-        body.Radius = 0.35f;
-        body.Height = Height;
+        go.Transform.SetPositionAndRotation(GamePlayScene.OnGround(person.Spot.Position), person.Spot.Rotation);
+        if (IconOf(person.Role) is { } icon)
+        {
+            go.AddComponent<MinimapItem>().Kind = icon;
+        }
+
         go.SetActive(active);
         return go;
     }
 
-    /// <summary>Puts a rig wearing <paramref name="look"/> and the people's animator on <paramref name="go"/>.</summary>
-    public static CharacterRig Dress(GameObject go, HumanoidLook look, Pose pose)
+    private GameObject Dressed(Person person)
     {
-        var rig = RigBuilder.BuildHumanoid(go, look, Height);
+        var go = new GameObject(person.Name);
+        go.SetActive(false);
+        var model = EngineObject.Instantiate(Model(LookOf(person), suit: person.Role == Role.Double), go.Transform);
+        model.Name = person.Name + " model";
+
+        var body = go.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0f, Height / 2f, 0f);
+        body.Radius = 0.35f;
+        body.Height = Height;
         var animator = go.AddComponent<Animator>();
-        animator.Controller = PeopleAnimations.For(pose);
-        animator.Rig = rig;
-        return rig;
+        animator.Controller = PeopleAnimations.For(person.Pose);
+        animator.Rig = model.Rig;
+        return go;
     }
 
-    /// <summary>A look of the hero's: skin and a suit material of the model's own.</summary>
-    public HumanoidLook Hero()
+    /// <summary>The wardrobe's model of a look, built the first time it is asked for.</summary>
+    private CharacterModel Model(CharacterLook look, bool suit)
     {
-        var suit = looks.NewSuit();
-        return new HumanoidLook(looks.Skin(0), suit, suit);
-    }
-
-    private HumanoidLook LookOf(Person person)
-    {
-        var seed = StableHash(person.Name);
-        var skin = looks.Skin(seed);
-        return person.Role switch
+        if (!wardrobe.TryGetValue((look, suit), out var model))
         {
-            Role.Double => Hero(),
-            Role.Gangster => new HumanoidLook(skin, looks.BlackSuit, looks.BlackSuit),
-            Role.Boss => new HumanoidLook(skin, looks.WhiteSuit, looks.WhiteSuit),
-            Role.Guard => new HumanoidLook(skin, looks.GuardJacket, looks.Bottom(3)),
-            Role.Target => new HumanoidLook(skin, looks.TargetJacket, looks.Bottom(seed / 7)),
-            _ => new HumanoidLook(skin, looks.Top(seed / 3), looks.Bottom(seed / 5)),
-        };
+            rail ??= Wardrobe();
+            model = CharacterModelBuilder.Build($"Look {wardrobe.Count}", rail, look, Height);
+            if (suit)
+            {
+                model.WearSuit(looks.GreenSuit);
+            }
+
+            wardrobe[(look, suit)] = model;
+        }
+
+        return model;
     }
+
+    private static Transform Wardrobe()
+    {
+        var go = new GameObject("Wardrobe");
+        go.SetActive(false);
+        return go.Transform;
+    }
+
+    private static CharacterLook LookOf(Person person) => person.Role switch
+    {
+        Role.Double => CharacterLook.Hero,
+        Role.Gangster => CharacterLook.Thug,
+        Role.Boss => CharacterLook.Rival,
+        Role.Guard => Guard,
+        _ => Passers[StableHash(person.Name) % Passers.Length],
+    };
 
     /// <summary>People the hero shoots as pedestrians are "Enemy" on the Enemy layer; named gang members and the boss are not, so their own rules apply.</summary>
     private static string TagOf(Role role) => role switch
@@ -70,6 +110,16 @@ internal sealed class PeopleBuilder(GameLooks looks)
     };
 
     private static int LayerOf(Role role) => role is Role.Walker or Role.Guard ? GameLayers.Enemy : 0;
+
+    private static MinimapIconKind? IconOf(Role role) => role switch
+    {
+        Role.Guard or Role.Gangster => MinimapIconKind.Enemy,
+        Role.Boss or Role.Target => MinimapIconKind.Boss,
+        _ => null,
+    };
+
+    private static CharacterLook Casual(Color jacket, Color shirt, Color skin) =>
+        new(jacket, shirt, jacket * 0.7f, skin, new Color(0.16f, 0.11f, 0.08f), new Color(0.1f, 0.09f, 0.08f));
 
     private static int StableHash(string name)
     {

@@ -21,7 +21,7 @@ internal static class LevelSelectionScene
 
     public static void Build()
     {
-        DuskSkyline.Build(startAngle: 110f);
+        CityBackdrop.Build(startAngle: 110f);
         var canvas = MenuUi.NewCanvas("LevelCanvas").Transform;
         MenuUi.Paint(MenuUi.Stretched("Shade", canvas), Color.White.WithAlpha(0.85f), MenuSprites.Shared.Shade);
         MenuUi.Label("Heading", canvas, "SELECT A JOB", MenuUi.Top, new Vector2(0f, -40f), new Vector2(800f, 70f), 52, MenuPalette.Gold, bold: true).Outline = true;

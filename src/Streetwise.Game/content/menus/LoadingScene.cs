@@ -17,7 +17,7 @@ internal static class LoadingScene
 
     public static void Build()
     {
-        DuskSkyline.Build(startAngle: 300f);
+        CityBackdrop.Build(startAngle: 300f);
         var canvas = MenuUi.NewCanvas("LoadingCanvas").Transform;
         MenuUi.Paint(MenuUi.Stretched("Shade", canvas), Color.White, MenuSprites.Shared.Shade);
         TitleArt.Build(canvas, MenuUi.Centre, new Vector2(0f, 80f), 80);

@@ -57,7 +57,7 @@ internal static partial class MainMenuScene
         MenuUi.Label("Name", logo.Transform, TitleArt.Name, MenuUi.Left, new Vector2(196f, 18f), new Vector2(400f, 60f), 46, MenuPalette.Gold, TextAnchor.MiddleLeft, bold: true).Outline = true;
         MenuUi.Label("Strapline", logo.Transform, "A STREET STORY IN TEN JOBS", MenuUi.Left, new Vector2(198f, -30f), new Vector2(400f, 30f), 16, MenuPalette.Quiet, TextAnchor.MiddleLeft, bold: true);
         MenuUi.Label("Credits", body, Credits, MenuUi.Centre, new Vector2(0f, -34f), new Vector2(640f, 90f), 18, MenuPalette.Text);
-        MenuUi.Label("FontLicence", body, FontLicence, MenuUi.Centre, new Vector2(0f, -126f), new Vector2(640f, 80f), 14, MenuPalette.Quiet);
+        MenuUi.Label("FontLicence", body, FontLicence, MenuUi.Centre, new Vector2(0f, -126f), new Vector2(660f, 80f), 15, MenuPalette.Quiet);
         (info.Logo, info.BackBtn) = (logo, MenuUi.Button("BackBtn", body, "BACK", MenuUi.Bottom, new Vector2(0f, 24f), PanelButton, ButtonLook.Secondary, KeyCode.Escape, "Esc", info.CloseInfoPanel).GameObject);
         Closed(root, info.Logo, info.BackBtn);
         menu.InfoPanel = root;

@@ -15,7 +15,7 @@ internal static partial class MainMenuScene
 
     public static void Build()
     {
-        DuskSkyline.Build();
+        CityBackdrop.Build();
         var menu = new GameObject("MainMenuHandler").AddComponent<MainMenuHandler>();
         menu.Gdata = GameAssets.SaveRecord;
         var links = OutsideLinks.Read(DataPaths.ConfigDirectory);

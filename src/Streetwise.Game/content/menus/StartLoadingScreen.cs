@@ -11,7 +11,7 @@ internal static class StartLoadingScreen
 
     public static void Build()
     {
-        DuskSkyline.Build(startAngle: 200f);
+        CityBackdrop.Build(startAngle: 200f);
         var canvas = MenuUi.NewCanvas("LoadingCanvas");
         var c = canvas.Transform;
         MenuUi.Paint(MenuUi.Stretched("Shade", c), Color.White, MenuSprites.Shared.Shade);

@@ -60,7 +60,7 @@ internal static class StoreModels
         }
 
         Pedestal(SuitStage);
-        return (suits, StageCamera("SuitCamera", SuitStage + new Vector3(0f, 1.3f, -5.6f), SuitStage + new Vector3(0f, 0.9f, 0f), 640, 400));
+        return (suits, StageCamera("SuitCamera", SuitStage + new Vector3(0f, 1.25f, -4.6f), SuitStage + new Vector3(0f, 0.9f, 0f), 640, 400));
     }
 
     private static Material Cloth(string name, byte r, byte g, byte b) => new(Color.FromBytes(r, g, b)) { Name = name, Emission = Lift };

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class BulletHitTests
@@ -11,8 +11,8 @@ public sealed class BulletHitTests
     [Fact]
     public void The_game_reaction_runs_before_the_kit_damage_and_sees_the_collider_hit()
     {
-        using var kit = KitFixture.Start();
-        var target = KitFixture.Target(new Vector3(0f, 0f, 12f));
+        using var kit = ShooterFixture.Start();
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, 12f));
         var seen = new List<(BulletHit Hit, float HealthThen)>();
         Bullet.HitReaction = hit => seen.Add((hit, target.Health));
         kit.Step();
@@ -34,10 +34,10 @@ public sealed class BulletHitTests
     [InlineData(true, "Car")]
     public void The_hit_object_is_the_rigid_bodys_object_when_the_collider_has_one(bool onABody, string expected)
     {
-        using var kit = KitFixture.Start();
+        using var kit = ShooterFixture.Start();
         var car = new GameObject("Car");
         car.Transform.Position = new Vector3(0f, 0.8f, 8f);
-        var panel = KitFixture.Wall("Wall", new Vector3(0f, 1.3f, 8f), new Vector3(2f, 1f, 0.2f));
+        var panel = ShooterFixture.Wall("Wall", new Vector3(0f, 1.3f, 8f), new Vector3(2f, 1f, 0.2f));
         if (onABody)
         {
             panel.Transform.SetParent(car.Transform);
@@ -58,10 +58,10 @@ public sealed class BulletHitTests
     [Fact]
     public void A_bullet_flies_through_triggers_and_stops_at_the_first_solid_thing()
     {
-        using var kit = KitFixture.Start();
-        KitFixture.Wall("Marker", new Vector3(0f, 1.3f, 4f), new Vector3(3f, 3f, 1f)).IsTrigger = true;
-        var near = KitFixture.Target(new Vector3(0f, 0f, 9f));
-        var far = KitFixture.Target(new Vector3(0f, 0f, 14f));
+        using var kit = ShooterFixture.Start();
+        ShooterFixture.Wall("Marker", new Vector3(0f, 1.3f, 4f), new Vector3(3f, 3f, 1f)).IsTrigger = true;
+        var near = ShooterFixture.Target(new Vector3(0f, 0f, 9f));
+        var far = ShooterFixture.Target(new Vector3(0f, 0f, 14f));
         var struck = new List<string>();
         Bullet.HitReaction = hit => struck.Add(hit.Collider.Name);
         kit.Step();
@@ -77,8 +77,8 @@ public sealed class BulletHitTests
     [Fact]
     public void A_failing_game_reaction_is_logged_and_the_kit_still_handles_the_hit()
     {
-        using var kit = KitFixture.Start();
-        var target = KitFixture.Target(new Vector3(0f, 0f, 6f));
+        using var kit = ShooterFixture.Start();
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, 6f));
         Bullet.HitReaction = _ => throw new InvalidOperationException("no level record");
         kit.Step();
 
@@ -90,11 +90,34 @@ public sealed class BulletHitTests
     }
 
     [Fact]
+    public void A_hero_pressed_against_a_wall_strikes_the_face_he_stands_at()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        // A thin wall just in front of him: his raised gun reaches through to its far side.
+        ShooterFixture.Wall("Wall", new Vector3(0f, 2f, 0.46f), new Vector3(6f, 4f, 0.08f));
+        var behind = ShooterFixture.Target(new Vector3(0.4f, 0f, 4f));
+        var struck = new List<BulletHit>();
+        Bullet.HitReaction = struck.Add;
+        ShooterFixture.Input.SetMouseButton(MouseButton.Right, true);
+        kit.Step(20);
+
+        Assert.True(hero.Weapons!.Fire());
+        kit.Advance(0.5);
+
+        var hit = Assert.Single(struck);
+        Assert.Equal("Wall", hit.Collider.Name);
+        Assert.Equal(0.42f, hit.Point.Z, 2);
+        Assert.True(hit.Normal.Z < -0.9f, $"struck the wall's far side, facing {hit.Normal}");
+        Assert.Equal(100f, behind.Health);
+    }
+
+    [Fact]
     public void The_heros_shots_leave_from_his_gun_and_never_strike_himself()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        var target = KitFixture.Target(new Vector3(0.4f, 0f, 10f));
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        var target = ShooterFixture.Target(new Vector3(0.4f, 0f, 10f));
         var struck = new List<GameObject>();
         Bullet.HitReaction = hit => struck.Add(hit.GameObject);
         kit.Step(5);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class SharedHealthTests
@@ -8,10 +8,10 @@ public sealed class SharedHealthTests
     [Fact]
     public void The_hero_variants_share_one_health_while_another_character_keeps_its_own()
     {
-        using var kit = KitFixture.Start();
-        var shooter = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        var melee = KitFixture.Hero(HeroVariant.Melee, new Vector3(3f, 0f, 0f));
-        var target = KitFixture.Target(new Vector3(0f, 0f, 8f));
+        using var kit = ShooterFixture.Start();
+        var shooter = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        var melee = ShooterFixture.Hero(HeroVariant.Melee, new Vector3(3f, 0f, 0f));
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, 8f));
         kit.Step();
 
         shooter.Health.TakeDamage(30f);
@@ -33,23 +33,26 @@ public sealed class SharedHealthTests
     [Fact]
     public void The_shared_health_starts_full_in_each_level_and_a_late_variant_does_not_refill_it()
     {
-        using var kit = KitFixture.Start();
-        HealthController.CurrentHealth = 12f;
-        var shooter = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        Assert.Equal(100f, shooter.Health.Health);
-
+        ShooterHero shooter = null!;
+        using var kit = ShooterFixture.Start(() => shooter = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero));
+        kit.LoadLevel();
         shooter.Health.TakeDamage(40f);
-        var late = KitFixture.Hero(HeroVariant.Melee, new Vector3(3f, 0f, 0f));
-        kit.Step();
 
+        var late = ShooterFixture.Hero(HeroVariant.Melee, new Vector3(3f, 0f, 0f));
+        kit.Step();
         Assert.Equal(60f, late.Health.Health);
+
+        // A restart loads the level again: the new heroes stand at full health.
+        kit.LoadLevel();
+        Assert.Equal(100f, shooter.Health.Health);
+        Assert.Equal(100f, HealthController.CurrentHealth);
     }
 
     [Fact]
     public void Every_hit_on_a_kit_character_is_a_damage_event_the_game_observes_even_once_it_is_down()
     {
-        using var kit = KitFixture.Start();
-        var target = KitFixture.Target(new Vector3(0f, 0f, 8f), health: 25f);
+        using var kit = ShooterFixture.Start();
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, 8f), health: 25f);
         var heard = new List<DamageEvent>();
         HealthController.DamageReceived += heard.Add;
         kit.Step();

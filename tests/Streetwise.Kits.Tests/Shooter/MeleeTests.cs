@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class MeleeTests
@@ -10,9 +10,9 @@ public sealed class MeleeTests
     [InlineData(2.2f, 100f)]
     public void A_punch_hurts_only_what_is_within_reach(float distance, float healthAfter)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Melee, Vector3.Zero);
-        var target = KitFixture.Target(new Vector3(0f, 0f, distance));
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Melee, Vector3.Zero);
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, distance));
         var heard = 0;
         target.Damaged += _ => heard++;
         kit.Step(5);

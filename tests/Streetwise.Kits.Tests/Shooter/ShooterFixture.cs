@@ -1,25 +1,30 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 /// <summary>
 /// A headless engine host over a one-scene test catalogue with the game's layer names, and the
 /// pieces the kit tests stand on: a street, walls, loose crates, heroes and targets.
 /// </summary>
-internal sealed class KitFixture : IDisposable
+internal sealed class ShooterFixture : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
     public const int PlayerLayer = 8;
     public const int EnemyLayer = 9;
+    public const string LevelScene = "Level";
 
     private readonly IDisposable sink;
 
-    private KitFixture()
+    private ShooterFixture(Action? level)
     {
         Log.ToConsole = false;
         sink = Log.AddSink((_, line) => Lines.Add(line));
-        var catalogue = new SceneCatalogue { Setup = DefineLayers }.Add("Range", () => { });
+        var catalogue = new SceneCatalogue { Setup = DefineLayers }.Add("Range", () => { }).Add(LevelScene, () =>
+        {
+            Street();
+            level?.Invoke();
+        });
         Host = EngineHost.Start(catalogue);
     }
 
@@ -29,12 +34,19 @@ internal sealed class KitFixture : IDisposable
 
     public static VirtualInput Input => Engine.Input.Device;
 
-    /// <summary>Starts a host with a wide street to stand on.</summary>
-    public static KitFixture Start()
+    /// <summary>Starts a host with a wide street to stand on; <paramref name="level"/> builds the objects of the scene "Level".</summary>
+    public static ShooterFixture Start(Action? level = null)
     {
-        var fixture = new KitFixture();
-        Wall("Street", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        var fixture = new ShooterFixture(level);
+        Street();
         return fixture;
+    }
+
+    /// <summary>Loads the scene "Level" (again), as a restart does, and runs the frame that builds it.</summary>
+    public void LoadLevel()
+    {
+        SceneManager.LoadScene(LevelScene);
+        Step();
     }
 
     public void Step(int frames = 1)
@@ -107,6 +119,8 @@ internal sealed class KitFixture : IDisposable
         Host.Dispose();
         sink.Dispose();
     }
+
+    private static void Street() => Wall("Street", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
 
     private static void DefineLayers()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class DeathTests
@@ -13,8 +13,8 @@ public sealed class DeathTests
     [InlineData(new[] { 150f, 10f }, true, 1)]
     public void The_death_event_fires_once_when_health_reaches_zero_or_below(float[] hits, bool dead, int deaths)
     {
-        using var kit = KitFixture.Start();
-        var target = KitFixture.Target(new Vector3(0f, 0f, 8f));
+        using var kit = ShooterFixture.Start();
+        var target = ShooterFixture.Target(new Vector3(0f, 0f, 8f));
         var died = 0;
         target.Died += _ => died++;
         kit.Step();
@@ -33,8 +33,8 @@ public sealed class DeathTests
     [Fact]
     public void A_shared_health_written_to_zero_from_outside_is_seen_by_the_next_frame()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         var died = 0;
         HealthController.AnyDied += _ => died++;
         kit.Step();
@@ -49,8 +49,8 @@ public sealed class DeathTests
     [Fact]
     public void A_downed_hero_lies_under_the_notice_then_stands_again_at_the_start_with_full_health()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, new Vector3(20f, 0f, 20f), yaw: 180f);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, new Vector3(20f, 0f, 20f), yaw: 180f);
         var start = new GameObject("PlayerPos");
         start.Transform.SetPositionAndRotation(new Vector3(-5f, 0f, 3f), Mathf.Euler(0f, 90f, 0f));
         hero.Knockout.StartPlacement = start.Transform;
@@ -86,8 +86,8 @@ public sealed class DeathTests
     [Fact]
     public void A_hero_switched_off_while_down_still_stands_up_when_his_time_is_over()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Melee, new Vector3(4f, 0f, 4f));
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Melee, new Vector3(4f, 0f, 4f));
         kit.Step(5);
 
         hero.Health.TakeDamage(100f);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class MovementTests
@@ -14,13 +14,13 @@ public sealed class MovementTests
     [InlineData(KeyCode.A, 180f, 1f, 0f)]
     public void The_hero_walks_where_the_camera_looks(KeyCode key, float cameraYaw, float x, float z)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         kit.Step(5);
         hero.CameraRig.Yaw = cameraYaw;
         var start = hero.Player.Transform.Position;
 
-        KitFixture.Input.SetKey(key, true);
+        ShooterFixture.Input.SetKey(key, true);
         kit.Advance(1.0);
 
         var moved = hero.Player.Transform.Position - start;
@@ -37,16 +37,16 @@ public sealed class MovementTests
     [InlineData(new[] { KeyCode.W, KeyCode.LeftShift }, true, CharacterStates.AimWalk)]
     public void The_hero_shows_the_pose_of_what_he_does(KeyCode[] held, bool aiming, string state)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         kit.Step(5);
 
         foreach (var key in held)
         {
-            KitFixture.Input.SetKey(key, true);
+            ShooterFixture.Input.SetKey(key, true);
         }
 
-        KitFixture.Input.SetMouseButton(MouseButton.Right, aiming);
+        ShooterFixture.Input.SetMouseButton(MouseButton.Right, aiming);
         kit.Advance(1.0);
 
         Assert.Equal(state, hero.Player.GetComponent<Animator>()!.CurrentStateName);
@@ -55,15 +55,15 @@ public sealed class MovementTests
     [Fact]
     public void Running_is_faster_than_walking_and_a_jump_leaves_the_ground_and_lands()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         kit.Step(5);
-        KitFixture.Input.SetKey(KeyCode.W, true);
-        KitFixture.Input.SetKey(KeyCode.LeftShift, true);
+        ShooterFixture.Input.SetKey(KeyCode.W, true);
+        ShooterFixture.Input.SetKey(KeyCode.LeftShift, true);
         kit.Advance(1.0);
         Assert.InRange(hero.Mover.PlanarSpeed, 6f, 6.3f);
 
-        KitFixture.Input.Tap(KeyCode.Space);
+        ShooterFixture.Input.Tap(KeyCode.Space);
         var highest = 0f;
         for (var i = 0; i < 90; i++)
         {
@@ -73,24 +73,5 @@ public sealed class MovementTests
 
         Assert.InRange(highest, 0.6f, 1f);
         Assert.True(hero.Mover.IsGrounded);
-    }
-
-    [Fact]
-    public void The_hero_takes_no_input_while_his_controls_are_off()
-    {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        hero.Controls.SetActive(false);
-        kit.Step(5);
-
-        KitFixture.Input.SetKey(KeyCode.W, true);
-        kit.Advance(1.0);
-        Assert.InRange(hero.Player.Transform.Position.Z, -0.01f, 0.01f);
-        Assert.False(Screen.CursorLocked);
-
-        hero.Controls.SetActive(true);
-        kit.Advance(1.0);
-        Assert.True(hero.Player.Transform.Position.Z > 1.5f);
-        Assert.True(Screen.CursorLocked);
     }
 }

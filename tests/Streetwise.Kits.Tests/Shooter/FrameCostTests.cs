@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class FrameCostTests
@@ -9,11 +9,11 @@ public sealed class FrameCostTests
     [Fact]
     public void A_hero_running_about_with_the_camera_turning_allocates_nothing_a_frame()
     {
-        using var kit = KitFixture.Start();
-        KitFixture.Wall("Wall", new Vector3(0f, 3f, -1.5f), new Vector3(20f, 6f, 0.4f));
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        ShooterFixture.Wall("Wall", new Vector3(0f, 3f, -1.5f), new Vector3(20f, 6f, 0.4f));
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         hero.Items!.AddItem(ShooterItems.Handgun(ShooterSounds.Silent));
-        KitFixture.Target(new Vector3(3f, 0f, 6f));
+        ShooterFixture.Target(new Vector3(3f, 0f, 6f));
         Play(kit, frames: 240);
 
         // The cleanest of a few rounds, so a stray allocation of the runtime's own does not count.
@@ -30,11 +30,11 @@ public sealed class FrameCostTests
     }
 
     /// <summary>Walks and runs in a circle, looking round and aiming now and then, without firing.</summary>
-    private static void Play(KitFixture kit, int frames)
+    private static void Play(ShooterFixture kit, int frames)
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            var input = KitFixture.Input;
+            var input = ShooterFixture.Input;
             input.SetKey(KeyCode.W, true);
             input.SetKey(KeyCode.LeftShift, frame % 120 < 60);
             input.SetMouseButton(MouseButton.Right, frame % 90 > 60);

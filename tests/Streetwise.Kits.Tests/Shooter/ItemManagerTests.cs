@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class ItemManagerTests
@@ -11,8 +11,8 @@ public sealed class ItemManagerTests
     [InlineData(true, 1)]
     public void Adding_an_item_reference_twice_adds_it_twice(bool immediate, int slotInHand)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         var shotgun = ShooterItems.Shotgun(ShooterSounds.Silent);
         kit.Step();
 
@@ -31,8 +31,8 @@ public sealed class ItemManagerTests
     [Fact]
     public void Guns_handed_over_while_the_hero_is_off_are_there_when_he_comes_on()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         hero.SetActive(false);
         kit.Step();
         var sounds = ShooterSounds.Silent;
@@ -67,22 +67,22 @@ public sealed class ItemManagerTests
     [Fact]
     public void The_guns_change_with_number_keys_and_the_wheel_and_an_empty_gun_goes_back_to_the_sidearm()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         kit.Step();
         hero.Items!.AddItem(ShooterItems.Shotgun(ShooterSounds.Silent));
         hero.Items.AddItem(ShooterItems.RocketLauncher(ShooterSounds.Silent));
         kit.Step();
 
-        KitFixture.Input.Tap(KeyCode.Alpha3);
+        ShooterFixture.Input.Tap(KeyCode.Alpha3);
         kit.Step();
         Assert.Equal(WeaponKind.RocketLauncher, hero.Weapons!.Current.Kind);
 
-        KitFixture.Input.Scroll = -1f;
+        ShooterFixture.Input.Scroll = -1f;
         kit.Step();
         Assert.Equal(WeaponKind.Sidearm, hero.Weapons.Current.Kind);
 
-        KitFixture.Input.Scroll = 1f;
+        ShooterFixture.Input.Scroll = 1f;
         kit.Step();
         Assert.Equal(WeaponKind.RocketLauncher, hero.Weapons.Current.Kind);
 

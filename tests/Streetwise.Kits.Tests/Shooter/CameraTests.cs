@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class CameraTests
@@ -12,21 +12,21 @@ public sealed class CameraTests
         switch (surroundings)
         {
             case "wall behind":
-                KitFixture.Wall("Wall", new Vector3(0f, 3f, -1.2f), new Vector3(20f, 6f, 0.4f));
+                ShooterFixture.Wall("Wall", new Vector3(0f, 3f, -1.2f), new Vector3(20f, 6f, 0.4f));
                 break;
             case "wall at the right shoulder":
-                KitFixture.Wall("Wall", new Vector3(0.75f, 3f, 0f), new Vector3(0.3f, 6f, 20f));
+                ShooterFixture.Wall("Wall", new Vector3(0.75f, 3f, 0f), new Vector3(0.3f, 6f, 20f));
                 break;
             case "narrow alley":
-                KitFixture.Wall("Left", new Vector3(-1.1f, 3f, 0f), new Vector3(0.4f, 6f, 30f));
-                KitFixture.Wall("Right", new Vector3(1.1f, 3f, 0f), new Vector3(0.4f, 6f, 30f));
+                ShooterFixture.Wall("Left", new Vector3(-1.1f, 3f, 0f), new Vector3(0.4f, 6f, 30f));
+                ShooterFixture.Wall("Right", new Vector3(1.1f, 3f, 0f), new Vector3(0.4f, 6f, 30f));
                 break;
             case "corner":
-                KitFixture.Wall("Back", new Vector3(0f, 3f, -0.9f), new Vector3(10f, 6f, 0.4f));
-                KitFixture.Wall("Side", new Vector3(0.9f, 3f, 0f), new Vector3(0.4f, 6f, 10f));
+                ShooterFixture.Wall("Back", new Vector3(0f, 3f, -0.9f), new Vector3(10f, 6f, 0.4f));
+                ShooterFixture.Wall("Side", new Vector3(0.9f, 3f, 0f), new Vector3(0.4f, 6f, 10f));
                 break;
             case "low ceiling":
-                KitFixture.Wall("Ceiling", new Vector3(0f, 2.4f, 0f), new Vector3(30f, 0.3f, 30f));
+                ShooterFixture.Wall("Ceiling", new Vector3(0f, 2.4f, 0f), new Vector3(30f, 0.3f, 30f));
                 break;
         }
     }
@@ -40,11 +40,11 @@ public sealed class CameraTests
     [InlineData("low ceiling")]
     public void The_camera_never_ends_inside_a_wall_however_it_is_turned(string surroundings)
     {
-        using var kit = KitFixture.Start();
+        using var kit = ShooterFixture.Start();
         Build(surroundings);
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         var camera = hero.Camera.Transform;
-        var obstacles = Physics.DefaultRaycastLayers & ~(1 << KitFixture.PlayerLayer);
+        var obstacles = Physics.DefaultRaycastLayers & ~(1 << ShooterFixture.PlayerLayer);
         var inside = new List<Collider>();
         var farthest = 0f;
         kit.Step(5);
@@ -52,7 +52,7 @@ public sealed class CameraTests
         // A full turn in steps of 9 degrees, the pitch swinging between its limits.
         for (var frame = 0; frame < 240; frame++)
         {
-            KitFixture.Input.MouseDelta = new Vector2(75f, frame % 80 < 40 ? 40f : -40f);
+            ShooterFixture.Input.MouseDelta = new Vector2(75f, frame % 80 < 40 ? 40f : -40f);
             kit.Step();
             var head = hero.Player.Transform.Position + new Vector3(0f, 1.6f, 0f);
             Assert.Equal(0, Physics.OverlapSphere(camera.Position, 0.1f, inside, obstacles, QueryTriggerInteraction.Ignore));
@@ -70,18 +70,18 @@ public sealed class CameraTests
     [Fact]
     public void The_mouse_turns_the_camera_and_its_pitch_stays_within_limits()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         var rig = hero.CameraRig;
         kit.Step(2);
 
-        KitFixture.Input.MouseDelta = new Vector2(250f, 0f);
+        ShooterFixture.Input.MouseDelta = new Vector2(250f, 0f);
         kit.Step();
         Assert.Equal(250f * hero.ControlsInput.MouseSensitivity, rig.Yaw, 2);
 
         for (var i = 0; i < 30; i++)
         {
-            KitFixture.Input.MouseDelta = new Vector2(0f, 200f);
+            ShooterFixture.Input.MouseDelta = new Vector2(0f, 200f);
             kit.Step();
         }
 
@@ -90,7 +90,7 @@ public sealed class CameraTests
 
         for (var i = 0; i < 30; i++)
         {
-            KitFixture.Input.MouseDelta = new Vector2(0f, -200f);
+            ShooterFixture.Input.MouseDelta = new Vector2(0f, -200f);
             kit.Step();
         }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Streetwise.Engine;
 
-namespace Streetwise.Kits.Tests;
+namespace Streetwise.Kits.Tests.Shooter;
 
 [Collection("Engine")]
 public sealed class WeaponTests
@@ -12,9 +12,9 @@ public sealed class WeaponTests
     [InlineData(ShooterItems.ShotgunId, 8, 0.3f, 1.3f)]
     public void The_shotgun_spreads_its_pellets_where_the_pistol_fires_one_true_shot(int item, int hits, float minSpread, float maxSpread)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        KitFixture.Wall("Wall", new Vector3(0f, 3f, 12f), new Vector3(30f, 6f, 0.4f));
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        ShooterFixture.Wall("Wall", new Vector3(0f, 3f, 12f), new Vector3(30f, 6f, 0.4f));
         if (item != 0)
         {
             hero.Items!.AddItem(ShooterItems.Shotgun(ShooterSounds.Silent), immediate: true);
@@ -39,8 +39,8 @@ public sealed class WeaponTests
     [InlineData(ShooterItems.HandgunId, 9)]
     public void Holding_the_trigger_empties_an_automatic_gun_but_fires_a_pistol_once(int item, int shots)
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
         if (item != 0)
         {
             hero.Items!.AddItem(ShooterItems.Handgun(ShooterSounds.Silent), immediate: true);
@@ -50,7 +50,7 @@ public sealed class WeaponTests
         kit.Step(5);
         var version = hero.Weapons!.Version;
 
-        KitFixture.Input.SetMouseButton(MouseButton.Left, true);
+        ShooterFixture.Input.SetMouseButton(MouseButton.Left, true);
         for (var i = 0; i < 60; i++)
         {
             kit.Step();
@@ -64,12 +64,12 @@ public sealed class WeaponTests
     [Fact]
     public void The_rocket_bursts_on_what_it_strikes_and_throws_the_bodies_near_it()
     {
-        using var kit = KitFixture.Start();
-        var hero = KitFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
-        KitFixture.Wall("Wall", new Vector3(0f, 3f, 15f), new Vector3(30f, 6f, 0.4f));
-        var near = KitFixture.Crate("Near", new Vector3(1.5f, 0.4f, 13.5f));
-        var far = KitFixture.Crate("Far", new Vector3(12f, 0.4f, 13.5f));
-        var bystander = KitFixture.Target(new Vector3(-2f, 0f, 13.5f));
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        ShooterFixture.Wall("Wall", new Vector3(0f, 3f, 15f), new Vector3(30f, 6f, 0.4f));
+        var near = ShooterFixture.Crate("Near", new Vector3(1.5f, 0.4f, 13.5f));
+        var far = ShooterFixture.Crate("Far", new Vector3(12f, 0.4f, 13.5f));
+        var bystander = ShooterFixture.Target(new Vector3(-2f, 0f, 13.5f));
         hero.Items!.AddItem(ShooterItems.RocketLauncher(ShooterSounds.Silent), immediate: true);
         kit.Step(30);
         var nearStart = near.Transform.Position;

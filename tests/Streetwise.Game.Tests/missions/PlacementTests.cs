@@ -1,0 +1,88 @@
+using System.Numerics;
+using Streetwise.Engine;
+using static Streetwise.Game.Tests.Missions.LevelPlay;
+
+namespace Streetwise.Game.Tests.Missions;
+
+[Collection("Engine")]
+public sealed class PlacementTests
+{
+    public static TheoryData<int> EveryLevel => [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void EverythingOfALevelStandsClearOfTheCityOnItsGround(int level)
+    {
+        using var f = Start(level);
+        var city = CityLayout.Default;
+        var record = Level;
+        var people = new[] { record.Enemy }.OfType<GameObject>().Concat(record.Gangsters).Concat(record.EndCamChrcters);
+        var spots = new List<(string Name, Vector3 At, float Room)> { ("PlayerPos", record.PlayerPos!.Position, 0.4f) };
+        spots.AddRange(people.Select(p => (p.Name, p.Transform.Position, 0.4f)));
+        spots.AddRange(record.Money.Select(m => (m.Name, m.Transform.Position, 0.4f)));
+        if (record.MarkerPos is { } marker)
+        {
+            spots.Add(("MarkerPos", marker.Position, 1.6f));
+        }
+
+        foreach (var (name, at, room) in spots)
+        {
+            Assert.True(city.IsClear(at, room), $"level {level}: {name} at {at} stands in something");
+            Assert.Equal(city.GroundHeightAt(at), at.Y, precision: 3);
+        }
+
+        var roads = record.DummyCarPos.Select(p => ("parked vehicle", p.Position)).ToList();
+        if (record.CarMarkerPos is { } carMarker)
+        {
+            roads.Add(("CarMarkerPos", carMarker.Position));
+        }
+
+        Assert.All(roads, r => Assert.True(city.IsOnRoad(r.Item2) && city.IsClear(r.Item2, 1.2f), $"level {level}: the {r.Item1} at {r.Item2} is not clear on a road"));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void NoCutSceneCameraFliesThroughABuilding(int level)
+    {
+        using var f = Start(level);
+        var shots = new[] { Handler.StartCutCams[level], Ui.EndCutCams[level]! }.Select(c => c.GetComponent<CameraFlight>()!);
+        foreach (var shot in shots)
+        {
+            for (var t = 0f; t <= 1f; t += 0.005f)
+            {
+                var at = shot.PositionAt(t);
+                Assert.True(Open(at), $"level {level}: {shot.Name} passes through a solid at {at} ({t:P1} through)");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheStorysOneOffsStandClearAndItsCamerasFlyInTheOpen()
+    {
+        using var f = Start(0);
+        var city = CityLayout.Default;
+        foreach (var one in new[] { Handler.L8_BombGuy, Ui.Pelbin_briefcase, Ui.civilan_briefcase, Handler.bossPhone })
+        {
+            Assert.True(city.IsClear(one.Transform.Position, 0.4f), $"{one.Name} at {one.Transform.Position}");
+        }
+
+        Assert.True(city.IsOnRoad(Handler.L3_CutCamDummyCar.Transform.Position));
+        foreach (var shot in new[] { Ui.L5_MidCutCam, Ui.cam }.Select(c => c.GetComponent<CameraFlight>()!))
+        {
+            Assert.All(Enumerable.Range(0, 101).Select(i => shot.PositionAt(i / 100f)), at => Assert.True(Open(at), $"{shot.Name} at {at}"));
+        }
+    }
+
+    [Fact]
+    public void TheGunShopStandsAtTheShopWindowTheCityKeepsForIt()
+    {
+        using var f = Start(6);
+        Assert.Equal(CityLayout.Default.Landmarks.GunShop.Position, Handler.GunShop.Transform.Position);
+        Assert.True(Vector3.Distance(Handler.GunShop.Transform.Position, Level.MarkerPos!.Position) < 8f);
+    }
+
+    private static bool Open(Vector3 at) => !CityLayout.Default.Solids.Any(s =>
+        MathF.Abs(at.X - s.Center.X) < (s.Size.X / 2f) + 0.5f &&
+        MathF.Abs(at.Y - s.Center.Y) < (s.Size.Y / 2f) + 0.5f &&
+        MathF.Abs(at.Z - s.Center.Z) < (s.Size.Z / 2f) + 0.5f);
+}
