@@ -85,6 +85,7 @@ internal static class GunShopWiring
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = InkSolid;
         camera.Depth = -5f;
+        camera.FarClipPlane = PanelBuilder.DisplayReach;
         var frame = Rect(body.Transform, name + "View", Centre, thumbnail, new(110f, 110f));
         Panel(frame, Face);
         var view = Rect(frame.Transform, "Picture", Centre, Vector2.Zero, new(100f, 100f)).AddComponent<RawImage>();
