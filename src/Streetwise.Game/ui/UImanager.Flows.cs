@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 public sealed partial class UImanager
 {
-    /// <summary>The kit inventory's name, by which it is destroyed when the level ends.</summary>
-    public const string KitInventoryName = "Inventory_Shooter_Mobile(Clone)";
-
     /// <summary>Holds the highest unlocked level index.</summary>
     public const string LevelReachedKey = "LevelReached";
 
@@ -181,7 +179,7 @@ public sealed partial class UImanager
     /// <summary>A panel's body pops in over a tenth of a second, then <paramref name="then"/> runs.</summary>
     private static void OpenBody(GameObject panel, bool unscaled, Action then) => ScaleChain.PopIn(unscaled, then, ScaleChain.FrameOf(panel));
 
-    private static void DestroyKitInventory() => Destroy(GameObject.Find(KitInventoryName));
+    private static void DestroyKitInventory() => Destroy(GameObject.Find(ItemManager.InventoryObjectName));
 
     /// <summary>A first win of a level unlocks the next; a replay of an earlier level unlocks nothing.</summary>
     private void UnlockNextLevel(int level)
