@@ -6,7 +6,8 @@ namespace Streetwise.Game;
 /// The animator controllers of the city's people: idle, walk, run, talk, wave, hand-over, the
 /// gangster's shoot and stay stances and a final fall, reached from anywhere by the triggers the
 /// game sets ("walk", "run", "Idle", "Shoot", "Stay", "Die"). One controller per starting pose; the
-/// hand-over calls "Giving" and "Taking" on its character as the case changes hands.
+/// hand-over calls "Giving" and "Taking" on its character as the case changes hands, and the gangster's
+/// shoot fires its gun.
 /// </summary>
 internal static class PeopleAnimations
 {
