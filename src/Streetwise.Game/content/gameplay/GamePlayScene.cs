@@ -44,6 +44,8 @@ internal sealed partial class GamePlayScene
         BuildMinimap();
         WireController();
         WireInterface();
+        BuildGrenades(heroes.Shooter);
+        BuildVehicleSwitching();
     }
 
     private void WireController()
