@@ -13,6 +13,7 @@ internal static class Program
         ["physics"] = Simple(PhysicsStepBench.Run),
         ["city"] = Simple(City.CityBench.Run),
         ["city-shots"] = City.CityShots.Run,
+        ["flow-shots"] = Flow.FlowShots.Run,
         ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
     };
 

@@ -139,11 +139,18 @@ public sealed class GameManager : Behaviour, IApplicationFocus
     {
     }
 
-    public void RewardedAd()
-    {
-    }
+    /// <summary>Shows a rewarded video; only one watched to the end calls <see cref="OnWatchVideoReward"/>.</summary>
+    public void RewardedAd() => RewardedVideo.Instance.Play(OnWatchVideoReward);
 
+    /// <summary>The reward notice after a video watched to the end: the offer's reward handler runs.</summary>
     public void OnWatchVideoReward()
     {
+        if (watchvideo.instance is not { IsAlive: true } offer)
+        {
+            Log.Warning("A rewarded video ended with no offer open; the reward goes nowhere.");
+            return;
+        }
+
+        offer.OnWatchVideoSuccessfully?.Invoke();
     }
 }

@@ -6,20 +6,30 @@ namespace Streetwise.Game;
 /// <summary>
 /// The panels' animations: a chain of scale tweens in which each starts when the one before it
 /// ends, then an end step. Buttons pop in to full size with an out-bounce and shrink away with an
-/// in-bounce, 0.1 s each, on game time.
+/// in-bounce, 0.1 s each. Chains run on game time, or on real time for panels that open or close
+/// while time stands still (the pause panel, the in-play gun shop).
 /// </summary>
 internal static class ScaleChain
 {
     public const float StepSeconds = 0.1f;
 
     /// <summary>Scales each object to 1 in turn, then runs <paramref name="then"/>.</summary>
-    public static void PopIn(Action? then, params GameObject?[] steps) => Run(steps, 0, Vector3.One, EaseType.OutBounce, then);
+    public static void PopIn(Action? then, params GameObject?[] steps) => PopIn(unscaled: false, then, steps);
+
+    /// <summary>Scales each object to 1 in turn, on real time when <paramref name="unscaled"/>, then runs <paramref name="then"/>.</summary>
+    public static void PopIn(bool unscaled, Action? then, params GameObject?[] steps) => Run(steps, 0, Vector3.One, EaseType.OutBounce, unscaled, then);
 
     /// <summary>Scales each object to 0 in turn, then runs <paramref name="then"/>.</summary>
-    public static void PopOut(Action? then, params GameObject?[] steps) => Run(steps, 0, Vector3.Zero, EaseType.InBounce, then);
+    public static void PopOut(Action? then, params GameObject?[] steps) => PopOut(unscaled: false, then, steps);
+
+    /// <summary>Scales each object to 0 in turn, on real time when <paramref name="unscaled"/>, then runs <paramref name="then"/>.</summary>
+    public static void PopOut(bool unscaled, Action? then, params GameObject?[] steps) => Run(steps, 0, Vector3.Zero, EaseType.InBounce, unscaled, then);
 
     /// <summary>Shrinks a panel frame with the library's default ease (out-quad), then runs <paramref name="then"/>.</summary>
-    public static void ShrinkFrame(GameObject? frame, Action then) => Run([frame], 0, Vector3.Zero, EaseType.OutQuad, then);
+    public static void ShrinkFrame(GameObject? frame, Action then) => ShrinkFrame(frame, unscaled: false, then);
+
+    /// <summary>Shrinks a panel frame, on real time when <paramref name="unscaled"/>, then runs <paramref name="then"/>.</summary>
+    public static void ShrinkFrame(GameObject? frame, bool unscaled, Action then) => Run([frame], 0, Vector3.Zero, EaseType.OutQuad, unscaled, then);
 
     /// <summary>A panel's frame: its first child.</summary>
     public static GameObject? FrameOf(GameObject? panel)
@@ -33,7 +43,7 @@ internal static class ScaleChain
         return null;
     }
 
-    private static void Run(GameObject?[] steps, int index, Vector3 to, EaseType ease, Action? then)
+    private static void Run(GameObject?[] steps, int index, Vector3 to, EaseType ease, bool unscaled, Action? then)
     {
         if (index == steps.Length)
         {
@@ -44,10 +54,13 @@ internal static class ScaleChain
         if (steps[index] is not { IsAlive: true } step)
         {
             Log.Warning("A panel animation step has no object; the chain goes on without it.");
-            Run(steps, index + 1, to, ease, then);
+            Run(steps, index + 1, to, ease, unscaled, then);
             return;
         }
 
-        Tween.Scale(step, to, StepSeconds).SetEase(ease).SetOnComplete(() => Run(steps, index + 1, to, ease, then));
+        Tween.Scale(step, to, StepSeconds)
+            .SetEase(ease)
+            .SetIgnoreTimeScale(unscaled)
+            .SetOnComplete(() => Run(steps, index + 1, to, ease, unscaled, then));
     }
 }

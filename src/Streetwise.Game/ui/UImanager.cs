@@ -9,7 +9,7 @@ namespace Streetwise.Game;
 /// The interface controller of "GamePlay": it holds the HUD and every in-game panel, keeps the HUD's
 /// cash label in step with the save record, and hands a timed-out level over to the offer panel.
 /// </summary>
-public sealed class UImanager : Behaviour
+public sealed partial class UImanager : Behaviour
 {
     /// <summary>Carries the level timer.</summary>
     public GameObject TimerObject = null!;
@@ -131,7 +131,8 @@ public sealed class UImanager : Behaviour
     {
         ObjectivePanelupper.SetActive(false);
         WatchPanel.SetActive(true);
-        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce);
+        Tween.Scale(WatchPanel.Transform.GetChild(0).GameObject, Vector3.One, 0.1f).SetEase(EaseType.OutBounce)
+            .SetOnComplete(() => WatchPanel.GetComponent<watchvideo>()!.openWatchVideoPanel());
     }
 
     public void UpdateCash(int val)

@@ -57,13 +57,13 @@ internal sealed class PanelBuilder
         var (root, body) = PanelRoot(canvas, name, title, colour);
         var stats = Rect(body.Transform, "StatsPannel", TopCentre, new(0f, -96f), new(480f, 170f));
         Panel(stats, new Color(1f, 1f, 1f, 0.06f));
-        Number(stats, "Score", "ScoreText", "SCORE", -20f, Paper);
-        Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash);
+        Number(stats, "Score", "ScoreText", "SCORE", -20f, Paper, captionRests: withNext);
+        Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash, captionRests: withNext);
         Rested(stats);
 
         var buttons = new List<Button>
         {
-            PanelButton(body, "MainMenuBtn", new(-190f, 40f), "HOME", KeyCode.H, "H"),
+            PanelButton(body, "MainMenuBtn", new(-190f, 40f), "HOME", KeyCode.M, "M"),
             PanelButton(body, "RestartBtn", new(withNext ? 0f : 190f, 40f), "RETRY", KeyCode.R, "R"),
         };
         if (withNext)
@@ -94,7 +94,7 @@ internal sealed class PanelBuilder
         {
             PanelButton(body, "resumeBtn", new(0f, 170f), "RESUME", KeyCode.Escape, "Esc"),
             PanelButton(body, "restartBtn", new(-110f, 60f), "RETRY", KeyCode.R, "R"),
-            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.H, "H"),
+            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.M, "M"),
         })
         {
             Rested(button.GameObject);
@@ -115,7 +115,8 @@ internal sealed class PanelBuilder
         var no = PanelButton(body, "NoBtn", new(-110f, 60f), "NO THANKS", KeyCode.N, "N");
         var noGun = PanelButton(body, "NoBtngun", new(-110f, 60f), "NO THANKS", KeyCode.N, "N");
         noGun.GameObject.SetActive(false);
-        foreach (var button in new[] { watch, no, noGun })
+        // The level-3 decline is shown or hidden, never animated, so it rests at full size.
+        foreach (var button in new[] { watch, no })
         {
             Rested(button.GameObject);
         }
@@ -130,7 +131,7 @@ internal sealed class PanelBuilder
         var pre = PanelButton(body, "PreBtn", new(-200f, 40f), "<", KeyCode.LeftArrow, "Left", width: 80f);
         var next = PanelButton(body, "nextBtn", new(200f, 40f), ">", KeyCode.RightArrow, "Right", width: 80f);
         var buy = PanelButton(body, "BuytBtn", new(0f, 40f), "BUY", KeyCode.Return, "Enter");
-        Button(body.Transform, "CloseBtn", TopRight, new(-16f, -16f), new(56f, 48f), "X", Ink, KeyCode.Escape, "Esc", GamepadButton.East);
+        Button(body.Transform, "CloseBtn", TopRight, new(-16f, -16f), new(96f, 48f), "X", Ink, KeyCode.Escape, "Esc", GamepadButton.East);
         foreach (var button in new[] { pre, next, buy })
         {
             Rested(button.GameObject);
@@ -143,11 +144,11 @@ internal sealed class PanelBuilder
     /// <summary>The shop's display: a canvas showing the gun turning below the city, seen by its own camera.</summary>
     private void BuildGunDisplay(Transform root, GameLooks looks)
     {
-        var picture = new RenderTexture(GunPicture, GunPicture) { Name = "Gun shop display" };
+        var picture = new RenderTexture(GunPicture, GunPicture * 3 / 5) { Name = "Gun shop display" };
         var canvas = Canvas("BuyCanvas", order: 21);
         BuyCanvas = canvas.GameObject;
         BuyCanvas.Transform.SetParent(root, worldPositionStays: false);
-        var view = Rect(canvas, "GunView", Centre, new(0f, 10f), new(280f, 280f)).AddComponent<RawImage>();
+        var view = Rect(canvas, "GunView", Centre, new(0f, 20f), new(300f, 180f)).AddComponent<RawImage>();
         view.Texture = picture;
         view.RaycastTarget = false;
         BuyCanvas.SetActive(false);
@@ -188,11 +189,16 @@ internal sealed class PanelBuilder
         return (root, body);
     }
 
-    private static void Number(GameObject stats, string caption, string number, string words, float y, Color colour)
+    /// <summary>A caption and its number; only the success screen scales its captions in, so the failure screen's stand.</summary>
+    private static void Number(GameObject stats, string caption, string number, string words, float y, Color colour, bool captionRests)
     {
         var label = Label(Rect(stats.Transform, caption, TopLeft, new(28f, y), new(180f, 44f)), words, 22, TextAnchor.MiddleLeft, Muted, bold: true);
         var value = Label(Rect(stats.Transform, number, TopRight, new(-28f, y), new(260f, 44f)), "0", 36, TextAnchor.MiddleRight, colour, bold: true);
-        Rested(label.GameObject);
+        if (captionRests)
+        {
+            Rested(label.GameObject);
+        }
+
         Rested(value.GameObject);
     }
 

@@ -1,0 +1,146 @@
+using Streetwise.Desktop;
+using Streetwise.Engine;
+using Streetwise.Game;
+
+namespace Streetwise.Bench.Flow;
+
+/// <summary>
+/// Pictures of the in-game flow in a real window (run under a virtual screen): the HUD, the pause
+/// panel, the offer and the stand-in video, the success screen counting and done, the failure
+/// screen, and the gun shop, at 1280×720 and the success screen again in a 4:3 window.
+/// The flow is driven from code the way the buttons and the level's rules drive it.
+/// Usage: flow-shots [--dir DIR]
+/// </summary>
+internal static class FlowShots
+{
+    public static int Run(string[] args)
+    {
+        var at = Array.IndexOf(args, "--dir");
+        var directory = at >= 0 && at + 1 < args.Length ? args[at + 1] : "flow-shots";
+        var data = Path.Combine(Path.GetTempPath(), "streetwise-flow-shots-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        Directory.CreateDirectory(data);
+        DataPaths.OverrideDataDirectory(data);
+        Log.ToConsole = true;
+        try
+        {
+            using var window = new DesktopHost();
+            using var regular = new FontCache(FontCache.ShippedFontPath());
+            using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
+            using var session = new WindowSession(new LaunchOptions(), window, new TextPainter(regular, bold));
+            using var engine = EngineHost.Start(GameScenes.Catalogue());
+            var shots = new Shots(session, engine, directory);
+            shots.Wait(0.1);
+            GameManager.instance!.Gdata.Cash = 1250;
+            Play(shots, 1);
+            Level1(shots);
+            Play(shots, 6);
+            GunShop(shots);
+        }
+        finally
+        {
+            DataPaths.OverrideDataDirectory(null);
+            Directory.Delete(data, recursive: true);
+        }
+
+        return 0;
+    }
+
+    private static void Play(Shots shots, int level)
+    {
+        GameLaunch.StartLevel(level);
+        shots.Wait(0.5);
+        shots.Take("intro-" + level);
+        shots.Until(() => GamePlayHandler.instance!.GameLevels[level].Player!.ActiveSelf, 20);
+        shots.Wait(1.5);
+        shots.Take("hud-" + level);
+    }
+
+    private static void Level1(Shots shots)
+    {
+        var ui = UImanager.instance!;
+        ui.onPauseBtn();
+        shots.Wait(0.6);
+        shots.Take("pause");
+        ui.OnResume();
+        shots.Wait(0.6);
+
+        TimerScript.instance!.timeLeft = 2f;
+        shots.Until(() => ui.WatchPanel.ActiveSelf, 5);
+        shots.Wait(0.5);
+        shots.Take("offer-time-up");
+        ui.WatchPanel.GetComponent<watchvideo>()!.onWatchBtn();
+        shots.Wait(2);
+        shots.Take("rewarded-video");
+        shots.Wait(RewardedVideo.Length);
+        shots.Take("after-the-video");
+
+        ui.OnLevelComplete();
+        shots.Wait(2);
+        shots.Take("closing-camera");
+        shots.Until(() => ui.LevelCompletePanel.ActiveSelf, 10);
+        shots.Wait(1.2);
+        shots.Take("success-counting");
+        Input.Device.Tap(KeyCode.Space);
+        shots.Wait(1.5);
+        shots.Take("success-done");
+        Raylib_cs.Raylib.SetWindowSize(960, 720);
+        shots.Wait(0.5);
+        shots.Take("success-4x3");
+        Raylib_cs.Raylib.SetWindowSize(DesktopHost.StartWidth, DesktopHost.StartHeight);
+
+        ui.OnRestartBtn();
+        shots.Until(() => UImanager.instance != ui, 5);
+        shots.Until(() => GamePlayHandler.instance!.GameLevels[1].Player!.ActiveSelf, 20);
+        shots.Wait(0.5);
+        UImanager.instance!.OnLevelFail();
+        shots.Wait(3.5);
+        shots.Take("failure");
+    }
+
+    private static void GunShop(Shots shots)
+    {
+        var ui = UImanager.instance!;
+        ui.OnBuyPanel();
+        shots.Wait(0.8);
+        shots.Take("gun-shop");
+        Input.Device.Tap(KeyCode.RightArrow);
+        shots.Wait(1.5);
+        shots.Take("gun-shop-handgun");
+        ui.BuyGun();
+        shots.Wait(0.2);
+        ui.gunShopPanel.GetComponent<BuyPanel>()!.CloseBuyPanel();
+        shots.Wait(0.8);
+        shots.Take("after-the-shop");
+    }
+
+    /// <summary>The window's frames with the pictures taken between them.</summary>
+    private sealed class Shots(WindowSession session, EngineHost engine, string directory)
+    {
+        public void Wait(double seconds)
+        {
+            var end = DateTime.UtcNow.AddSeconds(seconds);
+            while (DateTime.UtcNow < end)
+            {
+                session.RunFrame(engine);
+            }
+        }
+
+        public void Until(Func<bool> condition, double maxSeconds)
+        {
+            var end = DateTime.UtcNow.AddSeconds(maxSeconds);
+            while (!condition() && DateTime.UtcNow < end)
+            {
+                session.RunFrame(engine);
+            }
+        }
+
+        public void Take(string name)
+        {
+            var path = Path.Combine(directory, name + ".png");
+            session.RequestScreenshot(path);
+            session.RunFrame(engine);
+            Console.WriteLine(path);
+        }
+    }
+}

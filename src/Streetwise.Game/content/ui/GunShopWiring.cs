@@ -1,0 +1,109 @@
+using System.Numerics;
+using Streetwise.Engine;
+using Streetwise.Kits;
+using static Streetwise.Game.HudParts;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The editor's work on the in-play gun shop: the guns the level hands out, the shop button at the
+/// kiosk's counter, the stand with both guns, the two side views and the shop's button bindings.
+/// </summary>
+internal static class GunShopWiring
+{
+    private const int SideView = 160;
+    private const float HandgunScale = 3.5f;
+    private static readonly Vector3 SideCamera = new(0.9f, 0.35f, -0.9f);
+    private static readonly Vector3 TopCamera = new(0f, 1.3f, -0.01f);
+
+    public static void Wire(UImanager ui, GamePlayHandler handler, GameSounds sounds)
+    {
+        handler.GunItem = [ShooterItems.Shotgun(Sounds(sounds)), ShooterItems.RocketLauncher(Sounds(sounds)), ShooterItems.Handgun(Sounds(sounds))];
+        WireCounter(ui, handler);
+        var shelf = BuildShelf(ui);
+        var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
+        var panel = ui.gunShopPanel.AddComponent<BuyPanel>();
+        panel.PreBtn = body.Transform.Find("PreBtn")!.GameObject;
+        panel.nextBtn = body.Transform.Find("nextBtn")!.GameObject;
+        panel.BuytBtn = body.Transform.Find("BuytBtn")!.GameObject;
+        panel.buycamera = DisplayCamera(ui, body, "buycamera", SideCamera, new(-220f, 40f));
+        panel.buycamera1 = DisplayCamera(ui, body, "buycamera1", TopCamera, new(220f, 40f));
+        PanelWiring.Bind(panel.PreBtn, shelf.OnPrevious);
+        PanelWiring.Bind(panel.nextBtn, shelf.OnNext);
+        PanelWiring.Bind(panel.BuytBtn, shelf.OnBuy);
+        PanelWiring.Bind(body.Transform.Find("CloseBtn")!.GameObject, panel.CloseBuyPanel);
+    }
+
+    private static ShooterSounds Sounds(GameSounds sounds) => new()
+    {
+        PistolShot = sounds.PistolShot,
+        ShotgunShot = sounds.ShotgunShot,
+        RocketLaunch = sounds.RocketLaunch,
+        Explosion = sounds.Grenade,
+        BulletImpact = sounds.BulletImpact,
+        Punch = sounds.Punch,
+        Footstep = sounds.Footstep,
+        Hurt = sounds.HurtThud,
+    };
+
+    /// <summary>A shop button on the on-foot HUD, shown while the hero stands at the kiosk's counter.</summary>
+    private static void WireCounter(UImanager ui, GamePlayHandler handler)
+    {
+        var vui = handler.Vui.GetComponent<Canvas>()!;
+        var button = Button(vui, "ShopButton", BottomRight, new(-24f, 368f), new(190f, 64f), "GUN SHOP", Gold.WithAlpha(0.9f), KeyCode.E, "E", GamepadButton.North);
+        button.OnClick.AddListener(ui.OnBuyPanel);
+        button.GameObject.SetActive(false);
+        var counter = handler.GunShop.Transform.Find("Counter")!.GameObject;
+        counter.AddComponent<GunShopCounter>().ShopButton = button.GameObject;
+
+        // A trigger hears only bodies that can move; a kinematic body lets it hear a hero of any kind.
+        counter.AddComponent<Rigidbody>().IsKinematic = true;
+    }
+
+    /// <summary>The stand: the authored launcher model and a handgun beside it, one shown at a time.</summary>
+    private static GunShopShelf BuildShelf(UImanager ui)
+    {
+        var authored = ui.Gun.GetComponent<MeshRenderer>()!;
+        var launcher = new GameObject("RocketLauncher");
+        launcher.Transform.SetParent(ui.Gun.Transform, worldPositionStays: false);
+        var model = launcher.AddComponent<MeshRenderer>();
+        model.Mesh = authored.Mesh;
+        model.Material = authored.Material;
+        authored.Enabled = false;
+
+        var handgun = WeaponModelBuilder.Build(WeaponKind.Handgun, ui.Gun.Transform);
+        handgun.Transform.LocalScale = new Vector3(HandgunScale);
+        handgun.Transform.LocalPosition = new Vector3(0f, -0.1f, -0.45f);
+
+        ui.Gun.AddComponent<Rotator>().Enabled = false;
+        var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
+        var caption = Label(Rect(body.Transform, "GunName", TopCentre, new(0f, -70f), new(360f, 32f)), "", 24, TextAnchor.MiddleCenter, Paper, bold: true);
+        var shelf = ui.gunShopPanel.AddComponent<GunShopShelf>();
+        shelf.Models = [launcher, handgun];
+        shelf.Caption = caption;
+        return shelf;
+    }
+
+    /// <summary>A small camera on the stand, seen in a thumbnail on the shop's body; off until the shop opens.</summary>
+    private static GameObject DisplayCamera(UImanager ui, GameObject body, string name, Vector3 offset, Vector2 thumbnail)
+    {
+        var picture = new RenderTexture(SideView, SideView) { Name = name };
+        var go = new GameObject(name);
+        go.Transform.SetParent(ui.BuyCam.Transform.Parent, worldPositionStays: false);
+        go.Transform.Position = ui.Gun.Transform.Position + offset;
+        go.Transform.LookAt(ui.Gun.Transform.Position);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.TargetTexture = picture;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = InkSolid;
+        camera.Depth = -5f;
+        var frame = Rect(body.Transform, name + "View", Centre, thumbnail, new(110f, 110f));
+        Panel(frame, Face);
+        var view = Rect(frame.Transform, "Picture", Centre, Vector2.Zero, new(100f, 100f)).AddComponent<RawImage>();
+        view.Texture = picture;
+        view.RaycastTarget = false;
+        go.SetActive(false);
+        return go;
+    }
+}

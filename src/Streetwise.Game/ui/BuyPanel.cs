@@ -1,0 +1,59 @@
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The in-play gun shop's buttons and display cameras. Opening pops the buttons in and then stops
+/// time; closing therefore runs on real time (on game time it would never finish), puts the HUD
+/// back and switches the level over to the armed hero.
+/// </summary>
+public sealed class BuyPanel : Behaviour
+{
+    public GameObject PreBtn = null!;
+    public GameObject nextBtn = null!;
+    public GameObject BuytBtn = null!;
+    public GameObject buycamera = null!;
+    public GameObject buycamera1 = null!;
+
+    public void openBuyPanel()
+    {
+        buycamera.SetActive(true);
+        buycamera1.SetActive(true);
+        ScaleChain.PopIn(unscaled: false, () => Time.TimeScale = 0f, nextBtn, PreBtn, BuytBtn);
+    }
+
+    public void CloseBuyPanel()
+    {
+        buycamera1.SetActive(false);
+        buycamera.SetActive(false);
+        ScaleChain.PopOut(unscaled: true, () => ScaleChain.ShrinkFrame(ScaleChain.FrameOf(GameObject), unscaled: true, BackToPlay), nextBtn, PreBtn, BuytBtn);
+    }
+
+    private void BackToPlay()
+    {
+        var ui = UImanager.instance!;
+        var handler = GamePlayHandler.instance!;
+        GameObject.SetActive(false);
+        ui.BuyCanvas.SetActive(false);
+        handler.Vui.SetActive(true);
+        handler.MinMap.Transform.LocalScale = Vector3.One;
+        SwitchRotator(ui.Gun, false);
+        ui.Gun.SetActive(false);
+        ui.BuyCam.SetActive(false);
+
+        var level = handler.GameLevels[GameManager.instance!.Levels];
+        level.Controls = handler.shooterControls;
+        level.Player = handler.shooterPlayer;
+        level.PlayerCam = handler.shooterCam;
+        Time.TimeScale = 1f;
+    }
+
+    internal static void SwitchRotator(GameObject gun, bool on)
+    {
+        if (gun.GetComponent<Rotator>() is { } rotator)
+        {
+            rotator.Enabled = on;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// The pause panel's buttons, on real time because the game is paused between the opening and the
+/// closing: the pause starts only when the buttons are in, and ends only when the body is gone.
+/// </summary>
+public sealed class PausePanel : Behaviour
+{
+    public GameObject resumeBtn = null!;
+    public GameObject homeBtn = null!;
+    public GameObject restartBtn = null!;
+
+    public void openPausePanel() =>
+        ScaleChain.PopIn(unscaled: true, () => GameManager.instance!.isGamePaused(true), resumeBtn, homeBtn, restartBtn);
+
+    public void ClosePausePanel() =>
+        ScaleChain.PopOut(unscaled: true, () => ScaleChain.ShrinkFrame(ScaleChain.FrameOf(GameObject), unscaled: true, BackToPlay), restartBtn, homeBtn, resumeBtn);
+
+    private void BackToPlay()
+    {
+        var ui = UImanager.instance!;
+        ui.ShowPlayControls();
+        GameObject.SetActive(false);
+        GameManager.instance!.isGamePaused(false);
+        UImanager.ShowMinimap();
+    }
+}
