@@ -14,12 +14,10 @@ public sealed class CarCollider : Behaviour, ITriggerEnter
     // How hard a person knocks the car back, per metre between them and the car, per second of frame.
     private const float KnockBack = 5000f;
 
-    // A person is flung aside and up, faster the faster the car: thrown only ahead, they land in
-    // its path and are bowled down the street.
+    // A person is flung aside, faster the faster the car: thrown only ahead, they would land in its
+    // path and be bowled down the street.
     private const float AsideShare = 0.6f;
-    private const float UpShare = 0.25f;
     private const float LeastAside = 3f;
-    private const float LeastUp = 2f;
 
     /// <summary>The car's rigid body.</summary>
     public Rigidbody? rb;
@@ -57,8 +55,6 @@ public sealed class CarCollider : Behaviour, ITriggerEnter
 
         var speed = (rb.Velocity with { Y = 0f }).Length();
         var side = Vector3.Dot(offset, Transform.Right) < 0f ? -Transform.Right : Transform.Right;
-        var aside = (side with { Y = 0f }) * MathF.Max(LeastAside, speed * AsideShare);
-        var up = Vector3.UnitY * MathF.Max(LeastUp, speed * UpShare);
-        person.AddForce(aside + up, ForceMode.VelocityChange);
+        person.AddForce((side with { Y = 0f }) * MathF.Max(LeastAside, speed * AsideShare), ForceMode.VelocityChange);
     }
 }

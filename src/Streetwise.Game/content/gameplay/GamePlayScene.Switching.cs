@@ -15,8 +15,9 @@ internal sealed partial class GamePlayScene
 
     // People of the streets are light loose bodies: a car throws them aside (the vehicle kit throws
     // bodies up to a quarter of its mass) instead of stopping dead against them as against a post.
-    // Their drag stands for the tumble that stops a thrown person within a few metres, where a
-    // body that only slides would be bowled down the street ahead of the car.
+    // They keep their height, which their walk on the city's map sets, so gravity never presses a
+    // walker into the street; their drag stands for the tumble that stops a thrown person within a
+    // few metres, where a body that only slid would be bowled down the street ahead of the car.
     private const float PersonMass = 70f;
     private const float PersonDrag = 2f;
 
@@ -84,7 +85,7 @@ internal sealed partial class GamePlayScene
         car.AddComponent<CarCollider>();
     }
 
-    /// <summary>Every person of the streets in a level (tagged "Enemy" on the Enemy layer) stands on a light body that keeps upright.</summary>
+    /// <summary>Every person of the streets in a level (tagged "Enemy" on the Enemy layer) stands on a light body that keeps upright and level.</summary>
     private static void LooseBodies(Transform holder)
     {
         for (var i = 0; i < holder.ChildCount; i++)
@@ -98,7 +99,7 @@ internal sealed partial class GamePlayScene
             var body = person.GetComponent<Rigidbody>() ?? person.AddComponent<Rigidbody>();
             body.Mass = PersonMass;
             body.Drag = PersonDrag;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
+            body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         }
     }
 }
