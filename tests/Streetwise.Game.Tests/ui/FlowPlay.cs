@@ -8,7 +8,7 @@ namespace Streetwise.Game.Tests.Interface;
 /// <summary>Ways into the in-game flow's screens for tests: a level played up to a point, presses, and readings.</summary>
 internal static class FlowPlay
 {
-    /// <summary>A level past its intro, with the hero's inventory in the scene; no gun offer at the opening unless asked.</summary>
+    /// <summary>A level past its intro; no gun offer at the opening unless asked.</summary>
     public static GameFixture Playing(int level, Action<GameData>? save = null, bool gunOffer = false)
     {
         var f = Start(level, save: s =>

@@ -44,6 +44,7 @@ internal sealed partial class GamePlayScene
         BuildMinimap();
         WireController();
         WireInterface();
+        WireCombat();
         PanelWiring.Wire(ui, handler, hud.PauseButton);
         BuildGrenades(heroes.Shooter);
         BuildVehicleSwitching();

@@ -26,7 +26,7 @@ internal static class PeopleAnimations
         var talk = controller.AddState("Talk", 2f, pose: RigPoses.Talk);
         var wave = controller.AddState("Wave", 1.2f, pose: RigPoses.Wave);
         var aim = controller.AddState("Aim", 1.5f, pose: RigPoses.Aim);
-        var shoot = controller.AddState("Shoot", 0.6f, pose: RigPoses.Shoot);
+        var shoot = controller.AddState("Shoot", 0.6f, pose: RigPoses.Shoot).AddEvent(0.5f, nameof(AIShooting.Shooting));
         var handOver = controller.AddState("HandOver", 3f, pose: RigPoses.HandOver)
             .AddEvent(0.45f, nameof(EndCamCharacterController.Giving))
             .AddEvent(0.55f, nameof(EndCamCharacterController.Taking));

@@ -45,6 +45,8 @@ internal sealed class PeopleBuilder(GameLooks looks)
             go.AddComponent<MinimapItem>().Kind = icon;
         }
 
+        CombatContent.Arm(person, go);
+
         go.SetActive(active);
         return go;
     }
