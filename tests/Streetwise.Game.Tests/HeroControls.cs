@@ -35,6 +35,31 @@ internal static class HeroControls
         f.Game.Advance(2 * Frame);
     }
 
+    /// <summary>Turns the hero's camera with the pad's right stick until its centre (the crosshair) is on <paramref name="target"/>.</summary>
+    public static bool AimAt(this GameFixture f, Vector3 target)
+    {
+        var view = Level.PlayerCam!.GetComponent<ThirdPersonCamera>()!.Transform;
+        var input = f.Game.Input;
+        (float Yaw, float Pitch) Error()
+        {
+            var to = Vector3.Normalize(target - view.Position);
+            var forward = view.Forward;
+            return (Mathf.DeltaAngle(Heading(forward), Heading(to)), Mathf.DeltaAngle(Dip(forward), Dip(to)));
+        }
+
+        var aimed = f.Game.RunUntil(() =>
+        {
+            var (yaw, pitch) = Error();
+            input.SetAxis(GamepadAxis.RightX, Math.Clamp(yaw / 30f, -1f, 1f));
+            input.SetAxis(GamepadAxis.RightY, Math.Clamp(pitch / 30f, -1f, 1f));
+            return MathF.Abs(yaw) < 0.3f && MathF.Abs(pitch) < 0.3f;
+        }, maxSeconds: 5);
+        input.SetAxis(GamepadAxis.RightX, 0f);
+        input.SetAxis(GamepadAxis.RightY, 0f);
+        f.Game.Advance(Frame);
+        return aimed;
+    }
+
     /// <summary>Taps a key for one frame, as a quick press.</summary>
     public static void Tap(this GameFixture f, KeyCode key)
     {
@@ -99,4 +124,7 @@ internal static class HeroControls
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+
+    /// <summary>Degrees below the horizon, as the camera's pitch counts them.</summary>
+    private static float Dip(Vector3 direction) => -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) * Mathf.Rad2Deg;
 }

@@ -9,6 +9,8 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed class Grenade : Behaviour, IUpdate
 {
+    public const string BossTag = "boss";
+
     // One buffer for every burst: a blast asks the world once and reads the answer before the next.
     private static readonly List<Collider> Caught = [];
 
@@ -67,6 +69,21 @@ public sealed class Grenade : Behaviour, IUpdate
             return;
         }
 
-        collider.GameObject.GetComponent<Rigidbody>()?.AddExplosionForce(force, centre, radius);
+        var struck = collider.GameObject;
+        struck.GetComponent<Rigidbody>()?.AddExplosionForce(force, centre, radius);
+        if (struck.GetComponent<Destructible>() is not { } target)
+        {
+            return;
+        }
+
+        // Once per collider caught, as the game counts it: a guard with two colliders in reach counts twice.
+        if (struck.CompareTag(CarCollider.EnemyTag))
+        {
+            target.DestroyGuards();
+        }
+        else if (struck.CompareTag(BossTag))
+        {
+            target.Destroy();
+        }
     }
 }

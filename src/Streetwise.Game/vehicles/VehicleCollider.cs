@@ -61,16 +61,22 @@ public sealed class VehicleCollider : Behaviour, ITriggerStay, ITriggerExit
     {
         CarCheck = false;
         Enabled = false;
-        if (UImanager.instance is not { } ui)
+        if (UImanager.instance is { } ui)
+        {
+            ui.CarInButton.OnClick.AddListener(ChangePlayerTOCar);
+            ui.CarOutButton.OnClick.AddListener(ChangeCarTOPlayer);
+            ui.BikeInButon.OnClick.AddListener(ChangePlayerToBike);
+            ui.BikeOutButton.OnClick.AddListener(ChangeBikeToPlayer);
+        }
+        else
         {
             Log.Error($"VehicleCollider on '{Name}': no in-game interface; its buttons do nothing.");
-            return;
         }
 
-        ui.CarInButton.OnClick.AddListener(ChangePlayerTOCar);
-        ui.CarOutButton.OnClick.AddListener(ChangeCarTOPlayer);
-        ui.BikeInButon.OnClick.AddListener(ChangePlayerToBike);
-        ui.BikeOutButton.OnClick.AddListener(ChangeBikeToPlayer);
+        if (GamePlayHandler.LevelIndex == 3 && GetComponent<CarDamage>() is { } damage)
+        {
+            damage.Enabled = true;
+        }
     }
 
     /// <summary>

@@ -49,6 +49,43 @@ public sealed class GrenadeBlastTests
         Assert.True(crates[2].Velocity.Length() < 0.05f, $"beyond the radius, pushed at {crates[2].Velocity}");
     }
 
+    [Fact]
+    public void GuardsInReachFallAndAreCountedOncePerColliderCaught()
+    {
+        using var f = StartThrowing(0);
+        Handler.ActiveGangseters();
+        var guards = Level.Gangsters;
+        var huddle = guards.Aggregate(Vector3.Zero, (sum, g) => sum + g.Transform.Position) / guards.Length;
+        var second = guards[0].AddComponent<SphereCollider>();
+        (second.Center, second.Radius) = (new Vector3(0f, 1.6f, 0f), 0.2f);
+        f.Game.Advance(0.1);
+        var grenade = LitGrenadeAt(huddle + new Vector3(0f, 0.1f, 0f));
+
+        f.Game.RunUntil(() => !grenade.IsAlive, maxSeconds: 5);
+        f.Game.Advance(0.3);
+
+        Assert.Equal(guards.Length + 1, Handler.BlastPeopleCount);
+        Assert.All(guards, g => Assert.Equal("Die", g.GetComponent<Animator>()!.CurrentStateName));
+    }
+
+    [Fact]
+    public void TheBossCaughtInABurstTakesAHundredAndStandsAtNothingLeft()
+    {
+        using var f = Start(9, save: s => s.GunHandgunCHK = true);
+        f.RunIntro();
+        Handler.ActiveEnemy();
+        f.Game.Advance(0.1);
+        var boss = Level.Enemy!.GetComponent<AIHealth>()!;
+        var start = boss.CurrentHealth;
+        var grenade = LitGrenadeAt(boss.Transform.Position + new Vector3(1f, 0.1f, 0f));
+
+        f.Game.RunUntil(() => !grenade.IsAlive, maxSeconds: 5);
+
+        Assert.Equal(start - 100f, boss.CurrentHealth);
+        Assert.False(boss.dieChk);
+        Assert.Equal(0, Handler.BlastPeopleCount);
+    }
+
     private static IEnumerable<ParticleSystem> Bursts() =>
         EngineObject.FindObjectsOfType<ParticleSystem>().Where(p => p.GameObject.Name == "GrenadeBlast(Clone)");
 

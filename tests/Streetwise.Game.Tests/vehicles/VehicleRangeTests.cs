@@ -54,6 +54,23 @@ public sealed class VehicleRangeTests
         }
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void AParkedCarsDamageSwitchedOffInTheSceneIsSwitchedOnAtStartOnLevelThreeOnly(int level, bool on)
+    {
+        using var f = Start(level, save: s => s.GunHandgunCHK = true, built: () =>
+        {
+            foreach (var damage in Handler.GameLevels.SelectMany(l => l.DummyCars).Select(c => c.GetComponent<CarDamage>()!))
+            {
+                damage.Enabled = false;
+            }
+        });
+        f.Game.Advance(Frame);
+
+        Assert.All(Level.DummyCars, c => Assert.Equal(on, c.GetComponent<CarDamage>()!.Enabled));
+    }
+
     [Fact]
     public void APressOutOfRangeChangesNothing()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetwise.Engine;
 using Streetwise.Kits;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
@@ -101,6 +102,29 @@ public sealed class VehicleSwitchOrderTests
         Assert.True(switcher.DummyVehicle.GetComponent<MinimapItem>()!.Icon!.ActiveSelf);
         Assert.Same(Level.Player, Handler.MinMap.GetComponentInChildren<Minimap>(includeInactive: true)!.Target);
         Assert.True(switcher.Enabled, "the switches never take the switcher out of range");
+    }
+
+    [Fact]
+    public void TheDirectPairSwapsTheHeroAndTheCarWithoutRangeOrButtons()
+    {
+        using var f = Start(2);
+        f.RunIntro();
+        var switcher = Level.DummyCars[0].GetComponent<VehicleCollider>()!;
+        Assert.False(switcher.Enabled);
+
+        switcher.TestplayerTOCar();
+        Assert.False(switcher.DummyVehicle.ActiveSelf || Level.Player!.ActiveSelf || Level.PlayerCam!.ActiveSelf || Handler.Vui.ActiveSelf);
+        Assert.True(switcher.OrignalVehicle.ActiveSelf && switcher.OrignalVehicleCam.ActiveSelf);
+        Assert.Same(switcher.OrignalVehicle, switcher.OrignalVehicleCam.GetComponent<ChaseCamera>()!.Target);
+        Assert.False(Ui.CarCHK);
+
+        switcher.OrignalVehicle.GetComponent<Rigidbody>()!.Position += new Vector3(0f, 0f, -6f);
+        f.Game.Advance(Frame);
+        var stoppedAt = switcher.OrignalVehicle.Transform.Position;
+        switcher.TestCarTOPlayer();
+        Assert.Equal(stoppedAt, Level.Player.Transform.Position);
+        Assert.True(switcher.DummyVehicle.ActiveSelf && Level.Player.ActiveSelf && Level.PlayerCam.ActiveSelf && Level.Controls!.ActiveSelf && Handler.Vui.ActiveSelf);
+        Assert.False(switcher.OrignalVehicle.ActiveSelf || switcher.OrignalVehicleCam.ActiveSelf);
     }
 
     private static void Prepare(Setting setting)

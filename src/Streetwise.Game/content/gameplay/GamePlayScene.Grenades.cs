@@ -11,8 +11,10 @@ internal sealed partial class GamePlayScene
     private static readonly Vector3 GrenadeHand = new(0.3f, 1.5f, 0.55f);
     private const float ThrowPitch = -25f;
 
-    // With the thrower's force of 10 a grenade of 0.6 kg leaves at about 17 m/s and lands some 18 m off.
-    private const float GrenadeMass = 0.6f;
+    // With the thrower's force of 10 a grenade of 0.45 kg leaves at 22 m/s. Its drag stands for the
+    // air and for the road's grip once it lands: it comes down some 20 m off and stops within a
+    // couple of metres, where a ball that only rolled would run on past its target.
+    private const float GrenadeMass = 0.45f;
     private const float GrenadeSize = 0.07f;
     private const float BlastReach = 6f;
 
@@ -44,7 +46,7 @@ internal sealed partial class GamePlayScene
         grenade.AddComponent<SphereCollider>().Radius = GrenadeSize;
         var body = grenade.AddComponent<Rigidbody>();
         body.Mass = GrenadeMass;
-        body.Drag = 0.1f;
+        body.Drag = 0.8f;
         body.AngularDrag = 2f;
         body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         var fuse = grenade.AddComponent<Grenade>();
