@@ -1,12 +1,14 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 /// <summary>
 /// The animator controllers of the city's people: idle, walk, run, talk, wave, hand-over, the
 /// gangster's shoot and stay stances and a final fall, reached from anywhere by the triggers the
-/// game sets ("walk", "run", "Idle", "Shoot", "Stay", "Die"). One controller per starting pose; the
-/// hand-over calls "Giving" and "Taking" on its character as the case changes hands.
+/// game sets ("walk", "run", "Idle", "Shoot", "Stay", "Die"), and the bool "Walk" a waypoint walker
+/// keeps while it moves. One controller per starting pose; the hand-over calls "Giving" and
+/// "Taking" on its character as the case changes hands.
 /// </summary>
 internal static class PeopleAnimations
 {
@@ -36,6 +38,10 @@ internal static class PeopleAnimations
             controller.AddTrigger(trigger);
             controller.AddAnyStateTransition(state, 0.2f).OnTrigger(trigger);
         }
+
+        controller.AddBool(WaypointWalker.WalkState);
+        controller.AddTransition(idle, walk, 0.2f).WhenBool(WaypointWalker.WalkState, true);
+        controller.AddTransition(walk, idle, 0.3f).WhenBool(WaypointWalker.WalkState, false);
 
         controller.DefaultState = start switch
         {

@@ -6,8 +6,8 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// Makes the city's people from the level sheets on the character kit's models: clothes by role,
-/// a body collider, the people's animator, a minimap icon for the hostile ones, and the tag and layer
-/// the game's rules read. A level's named target is a kit character with a health of its own.
+/// a body collider, the people's animator, a walk round their loop on the city's walkable map, a
+/// minimap icon for the hostile ones, and the tag and layer the game's rules read. A level's named target is a kit character with a health of its own.
 /// People whose name is the same always wear the same clothes.
 /// </summary>
 internal sealed class PeopleBuilder(GameLooks looks)
@@ -63,6 +63,14 @@ internal sealed class PeopleBuilder(GameLooks looks)
         var animator = go.AddComponent<Animator>();
         animator.Controller = PeopleAnimations.For(person.Pose);
         animator.Rig = model.Rig;
+        if (person.Loop is { Length: > 1 } loop)
+        {
+            var agent = go.AddComponent<NavMeshAgent>();
+            agent.Speed = 1.4f;
+            var walker = go.AddComponent<WaypointWalker>();
+            (walker.Waypoints, walker.Agent, walker.Animator) = ([.. loop.Select(GamePlayScene.OnGround)], agent, animator);
+        }
+
         return go;
     }
 
