@@ -180,11 +180,6 @@ public sealed partial class GamePlayHandler : Behaviour
         }
     }
 
-    /// <summary>The periodic goal check; the level rules land with the missions work.</summary>
-    public void completeSHow()
-    {
-    }
-
     /// <summary>Hands the hero <see cref="GunItem"/>[<paramref name="a"/>] twice; an index outside the list is the caller's error.</summary>
     public void AddItem1by1(int a)
     {
