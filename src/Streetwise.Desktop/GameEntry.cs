@@ -10,4 +10,16 @@ internal static class GameEntry
 
     /// <summary>Goes straight into a level by its index.</summary>
     public static void GoToLevel(int level) => GameLaunch.StartLevel(level);
+
+    /// <summary>The player's no-ads choice for this run: no banners or interstitials; rewarded videos stay.</summary>
+    public static void TurnAdsOff()
+    {
+        if (MonetizationManager.instance is { IsAlive: true } ads)
+        {
+            ads.TurnAdsOff();
+            return;
+        }
+
+        Log.Warning("--no-ads: this build's first scene has no advertisements to turn off.");
+    }
 }

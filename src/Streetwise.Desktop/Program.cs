@@ -111,9 +111,14 @@ internal static class Program
             GameEntry.GoToLevel(level);
         }
 
-        if (options.Autopilot || options.Headless || options.NoAds)
+        if (options.NoAds)
         {
-            Log.Warning("--autopilot, --headless and --no-ads are not in this build yet; the game runs as usual.");
+            GameEntry.TurnAdsOff();
+        }
+
+        if (options.Autopilot || options.Headless)
+        {
+            Log.Warning("--autopilot and --headless are not in this build yet; the game runs as usual.");
         }
     }
 }

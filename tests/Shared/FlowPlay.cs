@@ -8,7 +8,7 @@ namespace Streetwise.Game.Tests.Interface;
 /// <summary>Ways into the in-game flow's screens for tests: a level played up to a point, presses, and readings.</summary>
 internal static class FlowPlay
 {
-    /// <summary>A level past its intro, with the hero's inventory in the scene; no gun offer at the opening unless asked.</summary>
+    /// <summary>A level past its intro (the hero brings its own inventory); no gun offer at the opening unless asked.</summary>
     public static GameFixture Playing(int level, Action<GameData>? save = null, bool gunOffer = false)
     {
         var f = Start(level, save: s =>
@@ -17,6 +17,9 @@ internal static class FlowPlay
             save?.Invoke(s);
         });
         Assert.True(f.RunIntro());
+
+        // These tests are about the flow, not the advertisements that would cover its panels.
+        MonetizationManager.instance!.TurnAdsOff();
 
         // One more frame, so the timer has started and taken the level's time.
         f.Game.Advance(Frame);

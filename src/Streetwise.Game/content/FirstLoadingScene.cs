@@ -28,6 +28,9 @@ public static class FirstLoadingScene
         clips.Grenade = sounds.Grenade;
         clips.Money = sounds.Money;
 
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        HousePanels.Build(GameAssets.Monetization);
+
         StartLoadingScreen.Build();
     }
 }

@@ -66,83 +66,123 @@ public sealed class GameManager : Behaviour, IApplicationFocus
         }
     }
 
-    // Advertising and analytics placements; each reads its switch from MData when the stand-in lands.
+    // Advertising and analytics placements: the requests first, the analytics event last.
     public void LoadAds()
     {
+        Ads?.LoadInterstitialMediation();
+        Ads?.LoadBanner();
+        Ads?.LoadBigBanner();
+        Ads?.LoadRewardedVideoMediation();
     }
 
     public void FirstLoadingStart()
     {
+        Ads?.ShowBanner(MData.OtherBanner, AdPosition.TopRight);
+        Ads?.ShowBigBanner(MData.FirstLoadingSceneBB, AdPosition.TopLeft);
+        Analytics?.AN_FirstLoading();
     }
 
     public void MainMenuStart()
     {
+        Ads?.ShowBanner(MData.OtherBanner, AdPosition.TopRight);
+        Ads?.HideBigBanner();
+        Analytics?.AN_MainMenu();
     }
 
     public void MainMenuBigBanner(bool status)
     {
-        _ = status;
+        if (status)
+        {
+            Ads?.ShowBigBanner(MData.MainMenuSceneBB, AdPosition.TopLeft);
+            return;
+        }
+
+        MainMenuStart();
     }
 
     public void LevelSelectionStart()
     {
+        Ads?.HideBigBanner();
+        Ads?.ShowBanner(MData.OtherBanner, AdPosition.TopRight);
+        Analytics?.AN_LevelSelection();
     }
 
     public void LoadingStart()
     {
+        Ads?.HideBigBanner();
+        Ads?.ShowBanner(MData.OtherBanner, AdPosition.TopRight);
+        Analytics?.AN_SecondLoading();
     }
 
+    /// <summary>For the gun and suit selection screen; no screen calls it.</summary>
     public void CharacterSelectionStart()
     {
+        Ads?.ShowBanner(MData.OtherBanner, AdPosition.TopRight);
+        Ads?.HideBigBanner();
+        Analytics?.AN_CharacterSelection();
     }
 
+    /// <summary>The level's normal state: no banner, no big banner.</summary>
     public void GamePlayStart()
     {
+        Ads?.HideBigBanner();
+        Ads?.HideBanner();
+        Analytics?.AN_GamePlay();
     }
 
     public void PauseBigBanner(bool status)
     {
-        _ = status;
+        if (status)
+        {
+            Ads?.ShowBigBanner(MData.PausePanelBB, AdPosition.TopLeft);
+            Analytics?.AN_GamePaused();
+            return;
+        }
+
+        GamePlayStart();
     }
 
     public void LevelCompleteBigBanner(bool status)
     {
-        _ = status;
+        if (status)
+        {
+            Ads?.ShowBigBanner(MData.LevelCompletePanelBB, AdPosition.TopLeft);
+            Analytics?.AN_LevelComplete();
+            return;
+        }
+
+        GamePlayStart();
     }
 
     public void LevelFailBigBanner(bool status)
     {
-        _ = status;
+        if (status)
+        {
+            Ads?.ShowBigBanner(MData.LevelFailPanelBB, AdPosition.TopLeft);
+            Analytics?.AN_LevelFail();
+            return;
+        }
+
+        GamePlayStart();
     }
 
-    public void PlayBtnAd()
-    {
-    }
+    public void PlayBtnAd() => Ads?.ShowInterstitial(MData.PlayButtonInterstitial);
 
-    public void LevelBtnAd()
-    {
-    }
+    public void LevelBtnAd() => Ads?.ShowInterstitial(MData.LevelButtonInterstitial);
 
-    public void PauseBtnAd()
-    {
-    }
+    public void PauseBtnAd() => Ads?.ShowInterstitial(MData.PauseButtonInterstitial);
 
-    public void LevelCompleteAd()
-    {
-    }
+    public void LevelCompleteAd() => Ads?.ShowInterstitial(MData.LevelCompleteInterstitial);
 
-    public void LevelFailAd()
-    {
-    }
+    /// <summary>Also asked for on resuming from the pause panel.</summary>
+    public void LevelFailAd() => Ads?.ShowInterstitial(MData.LevelFailInterstitial);
 
-    public void HomeBtnAd()
-    {
-    }
+    public void HomeBtnAd() => Ads?.ShowInterstitial(MData.MenuButtonInterstitial);
 
-    /// <summary>Shows a rewarded video; only one watched to the end calls <see cref="OnWatchVideoReward"/>.</summary>
-    public void RewardedAd() => RewardedVideo.Instance.Play(OnWatchVideoReward);
+    /// <summary>Asks for a rewarded video; no switch gates it, the player asked.</summary>
+    public void RewardedAd() => Ads?.ShowRewardedVideoMediation();
 
-    /// <summary>The reward notice after a video watched to the end: the offer's reward handler runs.</summary>
+    /// <summary>Called by the advertising layer, on the main thread, after a video was watched to the end.</summary>
     public void OnWatchVideoReward()
     {
         if (watchvideo.instance is not { IsAlive: true } offer)
@@ -153,4 +193,9 @@ public sealed class GameManager : Behaviour, IApplicationFocus
 
         offer.OnWatchVideoSuccessfully?.Invoke();
     }
+
+    // Without an advertising layer or analytics wrapper the placements show and send nothing.
+    private static MonetizationManager? Ads => MonetizationManager.instance is { IsAlive: true } ads ? ads : null;
+
+    private static AnalyticsManager? Analytics => AnalyticsManager.instance is { IsAlive: true } analytics ? analytics : null;
 }

@@ -1,6 +1,30 @@
 namespace Streetwise.Game;
 
-/// <summary>The on/off switches that gate each advertising placement.</summary>
+/// <summary>
+/// The on/off switches that gate each advertising placement, filled by the advertising layer from
+/// monetization.json in the data directory; every switch is on unless the file says otherwise.
+/// </summary>
 public sealed class MonetizationData
 {
+    public bool PlayButtonInterstitial = true;
+    public bool LevelButtonInterstitial = true;
+    public bool PauseButtonInterstitial = true;
+    public bool LevelCompleteInterstitial = true;
+
+    /// <summary>Also gates the interstitial on resuming from the pause panel.</summary>
+    public bool LevelFailInterstitial = true;
+
+    public bool MenuButtonInterstitial = true;
+
+    /// <summary>The banner on the menu and loading screens.</summary>
+    public bool OtherBanner = true;
+
+    public bool FirstLoadingSceneBB = true;
+    public bool MainMenuSceneBB = true;
+    public bool PausePanelBB = true;
+    public bool LevelCompletePanelBB = true;
+    public bool LevelFailPanelBB = true;
+
+    /// <summary>The player's choice (or --no-ads): no banner, big banner or interstitial; rewarded videos stay, being asked for.</summary>
+    public bool NoAds;
 }

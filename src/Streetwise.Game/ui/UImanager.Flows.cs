@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 public sealed partial class UImanager
 {
-    /// <summary>The kit inventory's name, by which it is destroyed when the level ends.</summary>
-    public const string KitInventoryName = "Inventory_Shooter_Mobile(Clone)";
-
     /// <summary>Holds the highest unlocked level index.</summary>
     public const string LevelReachedKey = "LevelReached";
 
@@ -143,13 +141,14 @@ public sealed partial class UImanager
         DestroyKitInventory();
     }
 
-    /// <summary>The next level: the level index goes up by one and "GamePlay" reloads.</summary>
+    /// <summary>The next level: the level index goes up by one, "GamePlay" reloads and analytics hears the new index.</summary>
     public void OnNextBtn()
     {
         LevelCompletePanel.GetComponent<CompletePanel>()!.CloseCompletePanel();
         GameManager.instance!.Levels += 1;
         GameManager.ChangeScene(GameScenes.GamePlay);
         GameManager.instance.isGamePaused(false);
+        AnalyticsManager.instance?.AN_NextLevel();
     }
 
     public void OnMainMenuBtn()
@@ -180,7 +179,7 @@ public sealed partial class UImanager
     /// <summary>A panel's body pops in over a tenth of a second, then <paramref name="then"/> runs.</summary>
     private static void OpenBody(GameObject panel, bool unscaled, Action then) => ScaleChain.PopIn(unscaled, then, ScaleChain.FrameOf(panel));
 
-    private static void DestroyKitInventory() => Destroy(GameObject.Find(KitInventoryName));
+    private static void DestroyKitInventory() => Destroy(GameObject.Find(ItemManager.InventoryObjectName));
 
     /// <summary>A first win of a level unlocks the next; a replay of an earlier level unlocks nothing.</summary>
     private void UnlockNextLevel(int level)

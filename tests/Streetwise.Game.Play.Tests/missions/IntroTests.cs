@@ -101,6 +101,7 @@ public sealed class IntroTests
         Assert.Same(Handler.GreenSuit, Suit(Handler.PelbinShooter));
         Assert.Equal(Vector3.Zero, Handler.MinMap.Transform.LocalScale);
         Assert.False(Handler.L3_CutCamDummyCar.ActiveSelf);
+        Assert.False(Handler.L3_CutCamDummyCar.GetComponent<MinimapItem>()!.Icon!.ActiveSelf);
     }
 
     [Theory]

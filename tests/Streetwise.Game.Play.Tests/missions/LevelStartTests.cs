@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
 namespace Streetwise.Game.Tests.Missions;
@@ -41,6 +42,8 @@ public sealed class LevelStartTests
         Assert.False(Handler.Vui.ActiveSelf);
         Assert.False(Handler.Timer.ActiveSelf);
         Assert.Equal(Vector3.Zero, Handler.MinMap.Transform.LocalScale);
+
+        Assert.All(Handler.MinMapItems.Select((item, i) => (item.GetComponent<MinimapItem>()!, i)), e => Assert.Equal(e.i == level, e.Item1.Enabled));
 
         var others = Enumerable.Range(0, 10).Where(i => i != level).SelectMany(OwnedBy);
         Assert.All(others, o => Assert.False(o.ActiveSelf, $"{o.Name} of another level is on"));

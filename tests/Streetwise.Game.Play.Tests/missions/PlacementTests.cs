@@ -18,7 +18,10 @@ public sealed class PlacementTests
         var record = Level;
         var people = new[] { record.Enemy }.OfType<GameObject>().Concat(record.Gangsters).Concat(record.EndCamChrcters);
         var spots = new List<(string Name, Vector3 At, float Room)> { ("PlayerPos", record.PlayerPos!.Position, 0.4f) };
-        spots.AddRange(people.Select(p => (p.Name, p.Transform.Position, 0.4f)));
+
+        // Walkers' heights are the walkable map's once they set off, so only those who stand are checked for it.
+        spots.AddRange(people.Where(p => p.GetComponent<NavMeshAgent>() is null).Select(p => (p.Name, p.Transform.Position, 0.4f)));
+        Assert.All(people, p => Assert.True(city.IsClear(p.Transform.Position, 0.4f), $"level {level}: {p.Name} at {p.Transform.Position}"));
         spots.AddRange(record.Money.Select(m => (m.Name, m.Transform.Position, 0.4f)));
         if (record.MarkerPos is { } marker)
         {
@@ -53,6 +56,22 @@ public sealed class PlacementTests
                 var at = shot.PositionAt(t);
                 Assert.True(Open(at), $"level {level}: {shot.Name} passes through a solid at {at} ({t:P1} through)");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void TheOpeningShotKeepsOutOfTheMarkersBeamWhereTheMarkerIsOutFromTheStart(int level)
+    {
+        using var f = Start(level);
+        var beam = Handler.Marker.Transform.Position;
+        var shot = Handler.StartCutCams[level].GetComponent<CameraFlight>()!;
+        for (var t = 0f; t <= 1f; t += 0.005f)
+        {
+            var at = shot.PositionAt(t);
+            var across = new Vector2(at.X - beam.X, at.Z - beam.Z).Length();
+            Assert.True(across > 3f, $"level {level}: the opening passes {across:F1} m from the marker's beam at {at}");
         }
     }
 

@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Game.Tests.Services;
 
 namespace Streetwise.Game.Tests.Menus;
 
@@ -26,6 +27,7 @@ public sealed class MenuPathTests
 
         f.Press("PlayButton");
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.LevelSelection, maxSeconds: 1));
+        Assert.True(f.CloseInterstitial(), "The Play button's interstitial should cover the level selection.");
         f.Press("Level2");
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.Loading, maxSeconds: 1));
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.GamePlay, maxSeconds: 5));

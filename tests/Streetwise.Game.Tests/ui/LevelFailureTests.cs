@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Interface.FlowPlay;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
@@ -34,6 +35,6 @@ public sealed class LevelFailureTests
         Assert.False(Prefs.HasKey(UImanager.LevelReachedKey));
         Assert.Equal("6", FailureScreen.ScoreText.Value);
         Assert.Equal("0", FailureScreen.CashText.Value);
-        Assert.Null(GameObject.Find(UImanager.KitInventoryName));
+        Assert.Null(GameObject.Find(ItemManager.InventoryObjectName));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.Tests.Interface.FlowPlay;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 
@@ -152,10 +153,10 @@ public sealed class LevelSuccessTests
     public void TheKitInventoryGoesWhenThePanelOpens()
     {
         using var f = Playing(1);
-        Assert.NotNull(GameObject.Find(UImanager.KitInventoryName));
+        Assert.NotNull(GameObject.Find(ItemManager.InventoryObjectName));
         Assert.True(f.RunToSuccessPanel());
         f.Game.Advance(Frame);
-        Assert.Null(GameObject.Find(UImanager.KitInventoryName));
+        Assert.Null(GameObject.Find(ItemManager.InventoryObjectName));
     }
 
     [Fact]

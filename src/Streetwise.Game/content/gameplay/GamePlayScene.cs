@@ -41,10 +41,14 @@ internal sealed partial class GamePlayScene
         BuildStory(Group("Story"));
         var levels = Group("Levels");
         handler.GameLevels = [.. LevelSheets.All.Select((sheet, i) => BuildLevel(levels, i, sheet, heroes))];
+        WireMissions();
         BuildMinimap();
         WireController();
         WireInterface();
+        WireCombat();
         PanelWiring.Wire(ui, handler, hud.PauseButton);
+        BuildGrenades(heroes.Shooter);
+        BuildVehicleSwitching();
     }
 
     private void WireController()

@@ -128,6 +128,7 @@ internal sealed class HudBuilder
         Label(Rect(bar.Transform, "Caption", new(0f, 0.5f), new(14f, 0f), new(80f, 30f)), caption, 15, TextAnchor.MiddleLeft, Paper, bold: true);
         Panel(Rect(bar.Transform, "Back", new(1f, 0.5f), new(-12f, 0f), new(270f, 16f)), new Color(1f, 1f, 1f, 0.12f));
         var health = Panel(Rect(bar.Transform, "Health", new(1f, 0.5f), new(-12f, 0f), new(270f, 16f)), fill);
+        health.Sprite = null;
         health.Type = ImageType.Filled;
         health.FillMethod = FillMethod.Horizontal;
         health.FillAmount = 1f;

@@ -55,7 +55,7 @@ internal static class LevelSheets
         EndCharacters = [Double("Pelbin L0 endCam", -110.5f, 160f, 180f, Pose.Wave)],
     };
 
-    // Market to West Docks: the car on Quay Street, over the Mill Street bridge, down to the hideout's yard off Cargo Lane.
+    // Market to West Docks: the car on Quay Street (the opening rises from the river), over the Mill Street bridge, down to the hideout's yard off Cargo Lane.
     public static readonly LevelSheet Level1 = new()
     {
         Objective = "Drive to the rival's hideout and take him down.",
@@ -76,7 +76,7 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             4.5f,
-            [At(-112f, 18f, -128f), At(-128f, 8f, -129f), At(-138f, 3.2f, -128.5f)],
+            [At(-152f, 20f, -162f), At(-147f, 10f, -146f), At(-141f, 3.4f, -129f)],
             [At(-143f, 0.8f, -133.5f), At(-142f, 1f, -128f), At(-140f, 1.6f, -122.5f)]),
         Ending = Shot(5.05f, [At(-146f, 3f, -250f), At(-162f, 5f, -252f)], [At(-154f, 1f, -262f)]),
         EndCharacters = [Double("Pelbin L1 endCam", -154f, -257f, 180f, Pose.Aim)],
@@ -147,7 +147,7 @@ internal static class LevelSheets
         Objective = "Run down two of the gang's lookouts.",
         Time = 180,
         Melee = true,
-        PlayerStart = Place(0f, 49.5f, 180f),
+        PlayerStart = Place(0f, 49.5f, 60f),
         Rides = [new(IsBike: false, Place(4f, 53f, 90f), Paint: 4)],
         Gangsters =
         [
@@ -163,7 +163,7 @@ internal static class LevelSheets
         Intro = Shot(
             14f,
             [At(100f, 30f, 20f), At(100f, 30f, -120f), At(95f, 30f, -130f), At(40f, 26f, -130f), At(-60f, 26f, -130f), At(-95f, 26f, -130f), At(-100f, 24f, -120f), At(-100f, 22f, 40f), At(-95f, 18f, 60f), At(-20f, 10f, 60f), At(2f, 3.4f, 57f)],
-            [At(93f, 0f, 0f), At(93f, 0f, -20f), At(0f, 0f, -126f), At(-40f, 0f, -126f), At(-93f, 0f, -20f), At(-93f, 0f, 0f), At(-60f, 0f, 60f), At(0f, 1.6f, 49.5f)]),
+            [At(93f, 1.5f, -40f), At(60f, 1.5f, -126f), At(-40f, 1.5f, -126f), At(-93f, 1.5f, -60f), At(-93f, 1.5f, 10f), At(-40f, 1.5f, 55f), At(0f, 1.6f, 49.5f)]),
         Ending = Shot(5.667f, [At(14f, 3f, 57f), At(-8f, 5f, 58f)], [At(6f, 1f, 50f)]),
         EndCharacters = [Double("Pelbin L4 endCam", 7f, 49.5f, 200f, Pose.Idle)],
     };
@@ -211,7 +211,7 @@ internal static class LevelSheets
         Time = 180,
         PlayerStart = Place(-154.3f, -114f, 0f),
         Marker = Place(-159f, -90.8f, 0f),
-        Enemy = new("Target L6", Role.Target, Place(-154.3f, -70f, 0f), Loop((-154.3f, -70f), (-154.3f, -30f)), Pose.Walk),
+        Enemy = new("Target L6", Role.Guard, Place(-154.3f, -70f, 0f), Loop((-154.3f, -70f), (-154.3f, -30f)), Pose.Walk),
         Passers =
         [
             Walker("Passer L6 a", -169.5f, -94f, Loop((-169.5f, -94f), (-169.5f, -50f))),
@@ -220,8 +220,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             7.833f,
-            [At(-175f, 16f, -70f), At(-166f, 5f, -88f), At(-156f, 3.4f, -121f)],
-            [At(-154f, 1f, -90f), At(-155f, 1.4f, -91f), At(-154.3f, 1.6f, -114f)]),
+            [At(-170f, 18f, -60f), At(-166f, 12f, -80f), At(-165f, 6f, -104f), At(-158f, 3.4f, -121f)],
+            [At(-154f, 1.5f, -90.8f), At(-154f, 1.5f, -90.8f), At(-155f, 1.4f, -100f), At(-154.3f, 1.6f, -114f)]),
         Ending = Shot(LaterEndingSeconds, [At(-163f, 3f, -38f), At(-160f, 5f, -62f)], [At(-154.3f, 1.2f, -52f)]),
         EndCharacters = [Double("Pelbin L6 endCam", -154.3f, -52f, 0f, Pose.Aim)],
     };
@@ -231,7 +231,7 @@ internal static class LevelSheets
     {
         Objective = "Gun down four gang members.",
         Time = 180,
-        PlayerStart = Place(110.5f, 80f, 90f),
+        PlayerStart = Place(111.5f, 71.5f, 90f),
         Gangsters =
         [
             new("Gang member L7 a", Role.Guard, Place(130f, 70.5f, 90f), Loop((130f, 70.5f), (200f, 70.5f)), Pose.Walk),
@@ -246,8 +246,8 @@ internal static class LevelSheets
         Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
         Intro = Shot(
             8.5f,
-            [At(250f, 26f, 64f), At(180f, 16f, 62f), At(110.5f, 3.4f, 66f)],
-            [At(200f, 0f, 70f), At(150f, 0f, 70f), At(111f, 1.6f, 80f)]),
+            [At(270f, 14f, 62f), At(200f, 10f, 62f), At(130f, 6f, 64f), At(112f, 3.4f, 66f)],
+            [At(230f, 1.2f, 71f), At(160f, 1.2f, 71f), At(120f, 1.4f, 71f), At(111.5f, 1.6f, 71.5f)]),
         Ending = Shot(LaterEndingSeconds, [At(120f, 3f, 60f), At(102f, 5f, 62f)], [At(110.5f, 1.2f, 71f)]),
         EndCharacters = [Double("Pelbin L7 endCam", 110.5f, 72f, 180f, Pose.Idle)],
     };
@@ -275,8 +275,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             11.4f,
-            [At(-162f, 20f, -140f), At(-163f, 8f, -110f), At(-162f, 5f, -86f), At(-158f, 3.4f, -52f)],
-            [At(-162f, 0f, -117f), At(-162f, 0f, -117f), At(-155.5f, 1.2f, -86f), At(-154.3f, 1.6f, -60f)]),
+            [At(-162f, 20f, -140f), At(-164f, 9f, -112f), At(-166f, 6f, -96f), At(-165f, 5f, -74f), At(-158f, 3.4f, -52f)],
+            [At(-162f, 0f, -117f), At(-162f, 0f, -117f), At(-155.5f, 1.2f, -86f), At(-155.5f, 1.2f, -86f), At(-154.3f, 1.6f, -60f)]),
         Ending = Shot(LaterEndingSeconds, [At(-158f, 7f, -100f), At(-166f, 9f, -104f)], [At(-162f, 0f, -117f)]),
         EndCharacters = [Double("Pelbin L8 endCam", -157.7f, -108f, 200f, Pose.Wave)],
     };
@@ -301,8 +301,8 @@ internal static class LevelSheets
         Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
         Intro = Shot(
             6.5f,
-            [At(262f, 20f, -270f), At(200f, 15f, -210f), At(114f, 3.4f, -195f)],
-            [At(282.5f, 1f, -250f), At(200f, 0f, -197f), At(111f, 1.6f, -200f)]),
+            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(160f, 8f, -190f), At(114f, 3.4f, -196f)],
+            [At(282.5f, 1.5f, -250f), At(282.5f, 1.5f, -250f), At(240f, 1.2f, -197.5f), At(150f, 1.2f, -197.5f), At(111f, 1.6f, -200f)]),
         Ending = Shot(LaterEndingSeconds, [At(290f, 3f, -238f), At(289f, 5f, -262f)], [At(282.5f, 1f, -250f)]),
         EndCharacters = [Double("Pelbin L9 endCam", 276f, -250f, 90f, Pose.Aim)],
     };

@@ -16,6 +16,9 @@ internal sealed class PanelBuilder
     private static readonly Vector3 GunDisplay = new(0f, -60f, 0f);
     private const int GunPicture = 384;
 
+    /// <summary>The display cameras see the stand and nothing of the city beyond it.</summary>
+    internal const float DisplayReach = 5f;
+
     public GameObject LevelCompletePanel { get; private set; } = null!;
 
     public GameObject LevelFailPanel { get; private set; } = null!;
@@ -172,6 +175,7 @@ internal sealed class PanelBuilder
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = InkSolid;
         camera.Depth = -5f;
+        camera.FarClipPlane = DisplayReach;
         BuyCam.SetActive(false);
     }
 

@@ -6,8 +6,8 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// Makes the city's people from the level sheets on the character kit's models: clothes by role,
-/// a body collider, the people's animator, a minimap icon for the hostile ones, and the tag and layer
-/// the game's rules read. A level's named target is a kit character with a health of its own.
+/// a body collider, the people's animator, a walk round their loop on the city's walkable map, a
+/// minimap icon for the hostile ones, and the tag and layer the game's rules read. A level's named target is a kit character with a health of its own.
 /// People whose name is the same always wear the same clothes.
 /// </summary>
 internal sealed class PeopleBuilder(GameLooks looks)
@@ -45,6 +45,7 @@ internal sealed class PeopleBuilder(GameLooks looks)
             go.AddComponent<MinimapItem>().Kind = icon;
         }
 
+        CombatContent.Arm(person, go);
         go.SetActive(active);
         return go;
     }

@@ -48,7 +48,8 @@ internal sealed class MenuSprites
     /// <summary>Clear at the top, black at the bottom.</summary>
     public Sprite Shade { get; }
 
-    private static Texture2D Paint(string name, int width, int height, Func<float, float, Color> shade)
+    /// <summary>A texture drawn pixel by pixel from a shading function of the pixel's centre.</summary>
+    internal static Texture2D Paint(string name, int width, int height, Func<float, float, Color> shade)
     {
         var texture = new Texture2D(width, height) { Name = name, Wrap = WrapMode.Clamp };
         for (var y = 0; y < height; y++)

@@ -6,7 +6,7 @@ using static Streetwise.Game.HudParts;
 namespace Streetwise.Game;
 
 /// <summary>
-/// The editor's work on the in-play gun shop: the guns the level hands out, the shop button at the
+/// The editor's work on the in-play gun shop: the shop button at the
 /// kiosk's counter, the stand with both guns, the two side views and the shop's button bindings.
 /// </summary>
 internal static class GunShopWiring
@@ -16,9 +16,8 @@ internal static class GunShopWiring
     private static readonly Vector3 SideCamera = new(0.9f, 0.35f, -0.9f);
     private static readonly Vector3 TopCamera = new(0f, 1.3f, -0.01f);
 
-    public static void Wire(UImanager ui, GamePlayHandler handler, GameSounds sounds)
+    public static void Wire(UImanager ui, GamePlayHandler handler)
     {
-        handler.GunItem = [ShooterItems.Shotgun(Sounds(sounds)), ShooterItems.RocketLauncher(Sounds(sounds)), ShooterItems.Handgun(Sounds(sounds))];
         WireCounter(ui, handler);
         var shelf = BuildShelf(ui);
         var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
@@ -33,18 +32,6 @@ internal static class GunShopWiring
         PanelWiring.Bind(panel.BuytBtn, shelf.OnBuy);
         PanelWiring.Bind(body.Transform.Find("CloseBtn")!.GameObject, panel.CloseBuyPanel);
     }
-
-    private static ShooterSounds Sounds(GameSounds sounds) => new()
-    {
-        PistolShot = sounds.PistolShot,
-        ShotgunShot = sounds.ShotgunShot,
-        RocketLaunch = sounds.RocketLaunch,
-        Explosion = sounds.Grenade,
-        BulletImpact = sounds.BulletImpact,
-        Punch = sounds.Punch,
-        Footstep = sounds.Footstep,
-        Hurt = sounds.HurtThud,
-    };
 
     /// <summary>A shop button on the on-foot HUD, shown while the hero stands at the kiosk's counter.</summary>
     private static void WireCounter(UImanager ui, GamePlayHandler handler)
@@ -98,6 +85,7 @@ internal static class GunShopWiring
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = InkSolid;
         camera.Depth = -5f;
+        camera.FarClipPlane = PanelBuilder.DisplayReach;
         var frame = Rect(body.Transform, name + "View", Centre, thumbnail, new(110f, 110f));
         Panel(frame, Face);
         var view = Rect(frame.Transform, "Picture", Centre, Vector2.Zero, new(100f, 100f)).AddComponent<RawImage>();

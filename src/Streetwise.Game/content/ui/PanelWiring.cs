@@ -20,7 +20,7 @@ internal static class PanelWiring
         WireFailure(ui, ui.LevelFailPanel);
         WirePause(ui, ui.pausePanel);
         WireOffer(ui.WatchPanel);
-        GunShopWiring.Wire(ui, handler, GameAssets.Sounds);
+        GunShopWiring.Wire(ui, handler);
         BuildFade();
     }
 
