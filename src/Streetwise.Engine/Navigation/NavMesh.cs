@@ -45,15 +45,28 @@ public static class NavMesh
     public static NavGrid? Bake(in NavGridSettings settings, IReadOnlyList<NavFootprint> footprints)
     {
         ArgumentNullException.ThrowIfNull(footprints);
-        var scene = SceneManager.SceneForNewObjects;
-        Maps.RemoveAll(map => map.Scene == scene);
         var grid = NavGrid.Bake(settings, footprints);
-        if (grid is not null)
+        if (grid is null)
         {
-            Maps.Add(new SceneMap(scene, grid));
+            Maps.RemoveAll(map => map.Scene == SceneManager.SceneForNewObjects);
+            return null;
         }
 
+        Use(grid);
         return grid;
+    }
+
+    /// <summary>
+    /// Keeps a map baked before as the map of the scene being built (or of the loaded scene, outside a
+    /// build), replacing any map it had. A grid never changes once baked, so scenes over the same
+    /// ground can share one.
+    /// </summary>
+    public static void Use(NavGrid grid)
+    {
+        ArgumentNullException.ThrowIfNull(grid);
+        var scene = SceneManager.SceneForNewObjects;
+        Maps.RemoveAll(map => map.Scene == scene);
+        Maps.Add(new SceneMap(scene, grid));
     }
 
     /// <summary>The walkable point of the current map nearest <paramref name="point"/>; false without a map or when none is near.</summary>

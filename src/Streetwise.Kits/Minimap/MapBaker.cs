@@ -10,9 +10,9 @@ namespace Streetwise.Kits;
 /// solid tops become buildings with an edge line and a shadow; lower surfaces (roads, pavements,
 /// grass, water) keep their own colour. Things that move (bodies, characters, agents, animated rigs,
 /// anything with its own minimap icon), see-through surfaces (glass, light pools) and small street
-/// furniture are left out.
+/// furniture are left out. A bake of the same geometry as the last one hands back its picture.
 /// </summary>
-public static class MapBaker
+public static partial class MapBaker
 {
     /// <summary>The largest side of a baked map.</summary>
     public const int MaxSide = 2048;
@@ -55,6 +55,12 @@ public static class MapBaker
     {
         ArgumentNullException.ThrowIfNull(settings);
         var clock = Stopwatch.StartNew();
+        var inputs = BakeInputs.Of(settings, renderers);
+        if (Reused(inputs, renderers) is { } kept)
+        {
+            return kept;
+        }
+
         var area = settings.Area is { IsEmpty: false } given ? given : Covering(renderers, MaxSide / settings.PixelsPerMetre);
         var ppm = Math.Min(settings.PixelsPerMetre, MaxSide / Math.Max(area.Width, area.Depth));
         var width = Math.Clamp((int)MathF.Ceiling(area.Width * ppm), 1, MaxSide);
@@ -69,6 +75,7 @@ public static class MapBaker
         var texture = new Texture2D(width, height) { Name = "Minimap", Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         canvas.Finish(texture);
         Log.Info($"Minimap: baked {renderers.Count} renderers into {width}x{height} ({ppm:0.##} px/m) in {clock.ElapsedMilliseconds} ms.");
+        Remember(inputs, texture, area, ppm);
         return new MinimapMap(texture, area, ppm, settings.LayerMask, renderers);
     }
 

@@ -18,6 +18,7 @@ public sealed class MinimapMap
         Drawn = drawn;
     }
 
+    /// <summary>The picture; maps baked from the same geometry share it, so it is read, never painted on.</summary>
     public Texture2D Texture { get; }
 
     /// <summary>The ground the texture covers.</summary>

@@ -43,6 +43,25 @@ public sealed class NavMeshMapTests
     }
 
     [Fact]
+    public void A_map_the_next_scene_uses_again_is_that_scene_s_and_goes_with_it()
+    {
+        NavGrid? street = null;
+        using var engine = EngineFixture.Start(("Street", () => street = SceneSquare(40f)), ("Again", () => NavMesh.Use(street!)), ("Menu", () => { }));
+        SceneManager.LoadScene("Street");
+        engine.Step();
+
+        SceneManager.LoadScene("Again");
+        engine.Step();
+        Assert.Same(street, NavMesh.Current);
+        Assert.Equal(1, NavMesh.MapsHeld);
+
+        SceneManager.LoadScene("Menu");
+        engine.Step();
+        Assert.Null(NavMesh.Current);
+        Assert.Equal(0, NavMesh.MapsHeld);
+    }
+
+    [Fact]
     public void Starting_the_engine_again_forgets_the_map_and_its_walkers()
     {
         using (var first = EngineFixture.Start())

@@ -30,6 +30,29 @@ public sealed class CitySceneTests
     }
 
     [Fact]
+    public void EveryBuildOfTheCityWalksOneMapAndAnotherCityGetsItsOwn()
+    {
+        Log.ToConsole = false;
+        var other = CityFixture.Layout(7);
+        var catalogue = new SceneCatalogue()
+            .Add("City", () => CityBuilder.Build())
+            .Add("Again", () => CityBuilder.Build())
+            .Add("Other", () => CityNavigation.Bake(other));
+        using var host = EngineHost.Start(catalogue);
+        host.RunFrame(1.0 / 60.0);
+        var first = NavMesh.Current!;
+
+        SceneManager.LoadScene("Again");
+        host.RunFrame(1.0 / 60.0);
+        Assert.Same(first, NavMesh.Current);
+
+        SceneManager.LoadScene("Other");
+        host.RunFrame(1.0 / 60.0);
+        var building = other.Buildings.First(b => first.IsWalkable(b.Footprint.Center())).Footprint.Center();
+        Assert.False(NavMesh.Current!.IsWalkable(building), $"the other city's building at {building} is walkable on its map");
+    }
+
+    [Fact]
     public void ThingsDroppedOnTheCityLandOnRoadPavementAndRoof()
     {
         Log.ToConsole = false;

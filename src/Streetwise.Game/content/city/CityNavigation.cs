@@ -36,6 +36,26 @@ public static class CityNavigation
         return footprints;
     }
 
-    /// <summary>Bakes the map for the scene being built.</summary>
-    public static NavGrid? Bake(CityLayout layout) => NavMesh.Bake(Settings, Footprints(layout));
+    // A layout never changes, so every load of the same city walks the map baked for its first.
+    private static volatile BakedMap? last;
+
+    /// <summary>Gives the scene being built the layout's map, baked on the first call for that layout.</summary>
+    public static NavGrid? Bake(CityLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        if (last is not { } baked || baked.Layout != layout)
+        {
+            baked = new BakedMap(layout, NavGrid.Bake(Settings, Footprints(layout)));
+            last = baked;
+        }
+
+        if (baked.Grid is { } grid)
+        {
+            NavMesh.Use(grid);
+        }
+
+        return baked.Grid;
+    }
+
+    private sealed record BakedMap(CityLayout Layout, NavGrid? Grid);
 }

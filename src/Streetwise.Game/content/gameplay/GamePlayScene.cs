@@ -45,6 +45,7 @@ internal sealed partial class GamePlayScene
         BuildMinimap();
         WireController();
         WireInterface();
+        WireCombat();
         PanelWiring.Wire(ui, handler, hud.PauseButton);
     }
 

@@ -211,7 +211,7 @@ internal static class LevelSheets
         Time = 180,
         PlayerStart = Place(-154.3f, -114f, 0f),
         Marker = Place(-159f, -90.8f, 0f),
-        Enemy = new("Target L6", Role.Target, Place(-154.3f, -70f, 0f), Loop((-154.3f, -70f), (-154.3f, -30f)), Pose.Walk),
+        Enemy = new("Target L6", Role.Guard, Place(-154.3f, -70f, 0f), Loop((-154.3f, -70f), (-154.3f, -30f)), Pose.Walk),
         Passers =
         [
             Walker("Passer L6 a", -169.5f, -94f, Loop((-169.5f, -94f), (-169.5f, -50f))),

@@ -1,14 +1,13 @@
 using Streetwise.Engine;
-using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
 /// <summary>
 /// The animator controllers of the city's people: idle, walk, run, talk, wave, hand-over, the
 /// gangster's shoot and stay stances and a final fall, reached from anywhere by the triggers the
-/// game sets ("walk", "run", "Idle", "Shoot", "Stay", "Die"), and the bool "Walk" a waypoint walker
-/// keeps while it moves. One controller per starting pose; the hand-over calls "Giving" and
-/// "Taking" on its character as the case changes hands.
+/// game sets ("walk", "run", "Idle", "Shoot", "Stay", "Die"). One controller per starting pose; the
+/// hand-over calls "Giving" and "Taking" on its character as the case changes hands, and the gangster's
+/// shoot fires its gun.
 /// </summary>
 internal static class PeopleAnimations
 {
@@ -26,7 +25,7 @@ internal static class PeopleAnimations
         var talk = controller.AddState("Talk", 2f, pose: RigPoses.Talk);
         var wave = controller.AddState("Wave", 1.2f, pose: RigPoses.Wave);
         var aim = controller.AddState("Aim", 1.5f, pose: RigPoses.Aim);
-        var shoot = controller.AddState("Shoot", 0.6f, pose: RigPoses.Shoot);
+        var shoot = controller.AddState("Shoot", 0.6f, pose: RigPoses.Shoot).AddEvent(0.5f, nameof(AIShooting.Shooting));
         var handOver = controller.AddState("HandOver", 3f, pose: RigPoses.HandOver)
             .AddEvent(0.45f, nameof(EndCamCharacterController.Giving))
             .AddEvent(0.55f, nameof(EndCamCharacterController.Taking));
@@ -38,10 +37,6 @@ internal static class PeopleAnimations
             controller.AddTrigger(trigger);
             controller.AddAnyStateTransition(state, 0.2f).OnTrigger(trigger);
         }
-
-        controller.AddBool(WaypointWalker.WalkState);
-        controller.AddTransition(idle, walk, 0.2f).WhenBool(WaypointWalker.WalkState, true);
-        controller.AddTransition(walk, idle, 0.3f).WhenBool(WaypointWalker.WalkState, false);
 
         controller.DefaultState = start switch
         {

@@ -45,6 +45,7 @@ internal sealed class PeopleBuilder(GameLooks looks)
             go.AddComponent<MinimapItem>().Kind = icon;
         }
 
+        CombatContent.Arm(person, go);
         go.SetActive(active);
         return go;
     }
@@ -63,14 +64,6 @@ internal sealed class PeopleBuilder(GameLooks looks)
         var animator = go.AddComponent<Animator>();
         animator.Controller = PeopleAnimations.For(person.Pose);
         animator.Rig = model.Rig;
-        if (person.Loop is { Length: > 1 } loop)
-        {
-            var agent = go.AddComponent<NavMeshAgent>();
-            agent.Speed = 1.4f;
-            var walker = go.AddComponent<WaypointWalker>();
-            (walker.Waypoints, walker.Agent, walker.Animator) = ([.. loop.Select(GamePlayScene.OnGround)], agent, animator);
-        }
-
         return go;
     }
 

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Streetwise.Engine;
+
+namespace Streetwise.Game;
+
+/// <summary>
+/// An on-screen pointer at the object that carries it (an enemy, a marker), kept fully on screen, with
+/// the hero's distance to it in whole metres. Hidden while the object is behind the camera, and for
+/// good once the hero has come within <see cref="HideWithin"/> of it. Without a "Waypoints" parent or a
+/// main camera the pointer stays hidden, with one log line.
+/// </summary>
+/// <remarks>Runs every frame: the distance text is rebuilt only when the whole metres change.</remarks>
+public sealed class EnemyDirection : Behaviour, IUpdate
+{
+    /// <summary>Within this many metres the pointer goes for good.</summary>
+    public const float HideWithin = 20f;
+
+    /// <summary>The object the pointers hang under, looked up by name.</summary>
+    public const string ParentName = "Waypoints";
+
+    /// <summary>The pointer's template: a rectangle holding an image and a text.</summary>
+    public GameObject? WayPointPrefab;
+
+    /// <summary>This object's pointer, made from the template when it starts.</summary>
+    public GameObject? WayPoint;
+
+    /// <summary>The pointer's distance text.</summary>
+    public Text? Distance;
+
+    /// <summary>Whatever carries the "Player" tag now: the hero, or the vehicle the hero drives.</summary>
+    public Transform? Player;
+
+    /// <summary>Added to the object's position before it is projected: the pointer floats above it.</summary>
+    public Vector3 offSet = new(0f, 5f, 0f);
+
+    /// <summary>Set once the hero has come near; the pointer then stays hidden.</summary>
+    public bool IsIndicatorOffTheScreen;
+
+    [NotCopied]
+    private Image? icon;
+
+    [NotCopied]
+    private RectTransform? place;
+
+    [NotCopied]
+    private int shownMetres = -1;
+
+    [NotCopied]
+    private bool reportedNoCamera;
+
+    protected override void Start()
+    {
+        IsIndicatorOffTheScreen = false;
+        Player = GameObject.FindWithTag("Player")?.Transform;
+        if (WayPointPrefab is null || GameObject.Find(ParentName) is not { } parent)
+        {
+            Log.Warning($"EnemyDirection on '{Name}': {(WayPointPrefab is null ? "no pointer template" : $"no '{ParentName}' object")}; its pointer stays hidden.");
+            return;
+        }
+
+        WayPoint = Instantiate(WayPointPrefab, parent.Transform);
+        WayPoint.SetActive(false);
+        Distance = WayPoint.GetComponentInChildren<Text>(includeInactive: true);
+        icon = WayPoint.GetComponentInChildren<Image>(includeInactive: true);
+        place = WayPoint.GetComponent<RectTransform>();
+    }
+
+    public void Update()
+    {
+        if (WayPoint is not { IsAlive: true } pointer)
+        {
+            return;
+        }
+
+        Player = GameObject.FindWithTag("Player")?.Transform;
+        if (Camera.Main is not { } camera)
+        {
+            HideForWantOfCamera(pointer);
+            return;
+        }
+
+        reportedNoCamera = false;
+        var half = icon?.GetComponent<RectTransform>()?.GetScreenRect() is { } rect ? new Vector2(rect.Width, rect.Height) / 2f : Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(Transform.Position + offSet);
+        var x = Within(screen.X, half.X, Screen.Width - half.X);
+        var y = Within(screen.Y, half.Y, Screen.Height - half.Y);
+        if (!IsIndicatorOffTheScreen)
+        {
+            Show(pointer, screen.Z > 0f);
+        }
+
+        if (place is not null)
+        {
+            // Pixels from the screen's bottom left, as the projection gives them, into the full-screen parent's layout units.
+            place.AnchorAt(Vector2.Zero);
+            place.AnchoredPosition = new Vector2(x, y) / Canvas.ScaleFactor;
+        }
+
+        if (Player is not { IsAlive: true } hero)
+        {
+            return;
+        }
+
+        var distance = Vector3.Distance(Transform.Position, hero.Position);
+        ShowMetres(distance);
+        if (distance < HideWithin && !IsIndicatorOffTheScreen)
+        {
+            IsIndicatorOffTheScreen = true;
+            pointer.SetActive(false);
+        }
+    }
+
+    // Switching the component off keeps the pointer as it is; switching its object off hides it,
+    // so a marker that has gone leaves no pointer behind.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy && WayPoint is { IsAlive: true } pointer)
+        {
+            pointer.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (WayPoint is { IsAlive: true } pointer)
+        {
+            Destroy(pointer);
+        }
+    }
+
+    private void ShowMetres(float distance)
+    {
+        var metres = (int)MathF.Min(MathF.Round(distance, MidpointRounding.AwayFromZero), int.MaxValue);
+        if (metres != shownMetres && Distance is not null)
+        {
+            shownMetres = metres;
+            Distance.Value = metres.ToString(CultureInfo.InvariantCulture) + "m";
+        }
+    }
+
+    private void HideForWantOfCamera(GameObject pointer)
+    {
+        Show(pointer, false);
+        if (!reportedNoCamera)
+        {
+            reportedNoCamera = true;
+            Log.Warning($"EnemyDirection on '{Name}': no main camera; its pointer is hidden.");
+        }
+    }
+
+    private static void Show(GameObject pointer, bool shown)
+    {
+        if (pointer.ActiveSelf != shown)
+        {
+            pointer.SetActive(shown);
+        }
+    }
+
+    /// <summary>Clamps without throwing when the screen is narrower than the pointer.</summary>
+    private static float Within(float value, float low, float high) => MathF.Max(low, MathF.Min(value, high));
+}
