@@ -123,9 +123,9 @@ public sealed partial class GamePlayHandler : Behaviour
     }
 
     /// <summary>The selected level's record, looked up afresh on every call.</summary>
-    private Levels Level => GameLevels[LevelIndex];
+    internal Levels Level => GameLevels[LevelIndex];
 
-    private static int LevelIndex => GameManager.instance?.Levels ?? 0;
+    internal static int LevelIndex => GameManager.instance?.Levels ?? 0;
 
     private static GameData? SaveRecord => GameManager.instance?.Gdata;
 
@@ -178,11 +178,6 @@ public sealed partial class GamePlayHandler : Behaviour
                 activeMarker();
                 break;
         }
-    }
-
-    /// <summary>The periodic goal check; the level rules land with the missions work.</summary>
-    public void completeSHow()
-    {
     }
 
     /// <summary>Hands the hero <see cref="GunItem"/>[<paramref name="a"/>] twice; an index outside the list is the caller's error.</summary>

@@ -112,12 +112,11 @@ public sealed class RewardedOfferTests
         Assert.False(RewardedVideo.Instance.IsPlaying);
         Assert.True(Ui.WatchPanel.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(GameManager.instance!.Gdata.GunRGPCHK);
         Assert.Equal(0, Carried(ShooterItems.RocketLauncherId));
 
         f.Tap(KeyCode.Return);
         f.Game.Advance(RewardedVideo.Length + 0.1);
-        Assert.True(GameManager.instance.Gdata.GunRGPCHK);
+        Assert.Equal(2, Carried(ShooterItems.RocketLauncherId));
         Assert.Equal(1f, Time.TimeScale);
     }
 

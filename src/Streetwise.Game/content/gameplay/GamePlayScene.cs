@@ -41,6 +41,7 @@ internal sealed partial class GamePlayScene
         BuildStory(Group("Story"));
         var levels = Group("Levels");
         handler.GameLevels = [.. LevelSheets.All.Select((sheet, i) => BuildLevel(levels, i, sheet, heroes))];
+        WireMissions();
         BuildMinimap();
         WireController();
         WireInterface();
