@@ -15,6 +15,7 @@ internal static class Program
         ["city-shots"] = City.CityShots.Run,
         ["flow-shots"] = Flow.FlowShots.Run,
         ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
+        ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
     };
 
     private static int Main(string[] args)

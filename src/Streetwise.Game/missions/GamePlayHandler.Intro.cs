@@ -72,6 +72,7 @@ public sealed partial class GamePlayHandler
         var ui = UImanager.instance!;
         DeActiveStartCutCam();
         ActivePlayer();
+        shooterPlayer.GetComponent<throwg>()?.Enabled = true;
         MinMapCam.GetComponent<Camera>()!.CullingMask = 1;
         MinMap.Transform.LocalScale = Vector3.One;
         ui.ObjectivePanel.SetActive(false);

@@ -36,7 +36,7 @@ internal sealed partial class GamePlayScene
 
         var body = vehicle.AddComponent<BoxCollider>();
         (body.Center, body.Size) = ride.IsBike ? (MotorbikeModel.ChassisCentre, MotorbikeModel.ChassisSize) : (CarModel.ChassisCentre, CarModel.ChassisSize);
-        var range = Child(vehicle.Transform, "Range").AddComponent<BoxCollider>();
+        var range = vehicle.AddComponent<BoxCollider>();
         range.IsTrigger = true;
         range.Center = new Vector3(0f, 1f, 0f);
         range.Size = ride.IsBike ? new Vector3(3f, 2f, 3.4f) : new Vector3(5f, 2f, 6f);

@@ -47,6 +47,8 @@ internal sealed partial class GamePlayScene
         WireInterface();
         WireCombat();
         PanelWiring.Wire(ui, handler, hud.PauseButton);
+        BuildGrenades(heroes.Shooter);
+        BuildVehicleSwitching();
     }
 
     private void WireController()

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Streetwise.Engine;
+using static Streetwise.Game.Tests.Missions.LevelPlay;
+
+namespace Streetwise.Game.Tests.Combat;
+
+[Collection("Engine")]
+public sealed class GrenadeLevelTests
+{
+    [Fact]
+    public void LevelEightTheHeroMeetsTheDealerThenBlowsUpTheGuardsWithAGrenadeThrownWithG()
+    {
+        using var f = Start(8);
+        f.RunIntro();
+        var marker = Handler.Marker.Transform.Position;
+        Assert.True(f.WalkUntil(marker, () => Vector3.Distance(Level.Player!.Transform.Position with { Y = 0f }, marker with { Y = 0f }) < 1f));
+        MeetTheDealer();
+        Assert.True(Ui.throwBtn.ActiveSelf);
+
+        var guards = Level.Gangsters;
+        var huddle = guards.Aggregate(Vector3.Zero, (sum, g) => sum + g.Transform.Position) / guards.Length;
+        var throwFrom = huddle + new Vector3(0f, 0f, 21f);
+        Assert.True(f.WalkUntil(throwFrom, () => Vector3.Distance(Level.Player!.Transform.Position with { Y = 0f }, throwFrom with { Y = 0f }) < 0.5f));
+        Assert.True(f.AimAt(huddle));
+        f.Tap(KeyCode.G);
+        var grenade = EngineObject.FindObjectsOfType<Grenade>().Single();
+        var landed = Vector3.Zero;
+        f.Game.RunUntil(() =>
+        {
+            landed = grenade.IsAlive ? grenade.Transform.Position : landed;
+            return !grenade.IsAlive;
+        }, maxSeconds: 5);
+
+        Assert.True(Handler.BlastPeopleCount >= 4, $"{Handler.BlastPeopleCount} guards caught by a grenade at {landed}, the huddle at {huddle}");
+        Assert.Equal(7, Level.grenades);
+    }
+
+    /// <summary>What level 8's marker does when the hero reaches it.</summary>
+    private static void MeetTheDealer()
+    {
+        Handler.DisactiveMarker();
+        Handler.L8_BombGuy.SetActive(false);
+        Handler.ActiveGangseters();
+        Ui.throwBtn.SetActive(true);
+    }
+}
