@@ -16,6 +16,7 @@ internal static class Program
         ["flow-shots"] = Flow.FlowShots.Run,
         ["arms-shots"] = GamePlay.ArmsShots.Run,
         ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
+        ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
     };
 
     private static int Main(string[] args)

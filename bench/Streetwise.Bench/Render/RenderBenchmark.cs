@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Raylib_cs;
 using Streetwise.Desktop;
 using Streetwise.Engine;
@@ -23,9 +22,9 @@ internal static class RenderBenchmark
 
     public static int Run(string[] args)
     {
-        var frames = IntOption(args, "--frames", 600);
-        var warmup = IntOption(args, "--warmup", 60);
-        var shots = Option(args, "--shots");
+        var frames = BenchOptions.IntOption(args, "--frames", 600);
+        var warmup = BenchOptions.IntOption(args, "--warmup", 60);
+        var shots = BenchOptions.Option(args, "--shots");
         Log.ToConsole = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -153,15 +152,6 @@ internal static class RenderBenchmark
                 + $" p99 {engineOn.P99 - engineOff.P99,6:F2} ms engine, {bareOn.P99 - bareOff.P99,6:F2} ms bare");
         }
     }
-
-    private static string? Option(string[] args, string name)
-    {
-        var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-    }
-
-    private static int IntOption(string[] args, string name, int fallback) =>
-        int.TryParse(Option(args, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
 
     /// <summary>The desktop's frame drawing, counting what the renderer allocates.</summary>
     private sealed class MeasuredRenderer(SceneRenderer scene) : IFrameRenderer

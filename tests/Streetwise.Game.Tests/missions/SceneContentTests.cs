@@ -29,6 +29,22 @@ public sealed class SceneContentTests
     }
 
     [Fact]
+    public void TheCitysCamerasStopWhereTheHazeEnds()
+    {
+        using var f = Start(0);
+        var ui = UImanager.instance!;
+        var views = Handler.GameLevels.Select(l => l.PlayerCam!)
+            .Concat(Handler.StartCutCams)
+            .Concat(ui.EndCutCams.OfType<GameObject>())
+            .Append(ui.cam)
+            .Select(o => (o.Name, Camera: o.GetComponent<Camera>()!))
+            .ToList();
+
+        Assert.Equal(Handler.GameLevels.Length * 2, views.Count(v => v.Name.Contains("CutCam", StringComparison.Ordinal)));
+        Assert.All(views, v => Assert.InRange(v.Camera.FarClipPlane, CityLighting.FogStart, CityLighting.FogEnd));
+    }
+
+    [Fact]
     public void EachLevelHoldsWhatItsGoalNeeds()
     {
         using var f = Start(0);

@@ -29,6 +29,8 @@ internal sealed partial class GamePlayScene
             part.Transform.SetParent(group, worldPositionStays: false);
         }
 
+        // Past the haze's end the city is the fog's own colour: nothing there is worth drawing.
+        hero.Camera.GetComponent<Camera>()!.FarClipPlane = CityLighting.FogEnd;
         hero.SetActive(false);
         return hero;
     }

@@ -69,6 +69,7 @@ internal sealed partial class GamePlayScene
         var camera = go.AddComponent<Camera>();
         camera.Depth = 5f;
         camera.FieldOfView = 55f;
+        camera.FarClipPlane = CityLighting.FogEnd;
         var flight = go.AddComponent<CameraFlight>();
         flight.Path = shot.Path;
         flight.LookAt = shot.LookAt;
