@@ -109,7 +109,7 @@ public sealed class AIHealth : Behaviour
         // Not in the game's steps, but a fallen gangster must not slide after the hero on its last path.
         if (GetComponent<NavMeshAgent>() is { } agent)
         {
-            agent.IsStopped = true;
+            agent.Enabled = false;
         }
 
         if (handler is not null && IsLevel9sMainEnemy(handler))

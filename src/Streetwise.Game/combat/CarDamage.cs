@@ -21,7 +21,7 @@ public sealed class CarDamage : Behaviour
     public GameObject? Wreck;
 
     [NotCopied]
-    private bool wrecked;
+    private bool blownUp;
 
     protected override void Start() => CurrentHelth = MaxHealth;
 
@@ -46,13 +46,16 @@ public sealed class CarDamage : Behaviour
             Destroy(blast, BlastSeconds);
         }
 
-        // Every bullet of the frame blows it up again, but one shell is enough.
-        if (Wreck is not null && !wrecked)
+        blownUp = true;
+        Destroy(GameObject);
+    }
+
+    // The shell comes once the vehicle has gone, so bullets of the same frame still strike the vehicle itself.
+    protected override void OnDestroy()
+    {
+        if (blownUp && Wreck is not null)
         {
-            wrecked = true;
             Instantiate(Wreck, Transform.Position, Transform.Rotation).SetActive(true);
         }
-
-        Destroy(GameObject);
     }
 }

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Streetwise.Engine;
+using Streetwise.Kits;
+using static Streetwise.Game.Tests.Combat.CombatPlay;
+using static Streetwise.Game.Tests.Interface.FlowPlay;
+using static Streetwise.Game.Tests.Missions.LevelPlay;
+
+namespace Streetwise.Game.Tests.Combat;
+
+[Collection("Engine")]
+public sealed class PointerTests
+{
+    /// <summary>The hero stands on the crossing looking east down Dock Road.</summary>
+    private static readonly Vector3 Ahead = Vector3.UnitX;
+
+    private static readonly Vector3 Left = Vector3.UnitZ;
+
+    [Theory]
+    [InlineData(57.3f, "57m")]
+    [InlineData(57.5f, "58m")]
+    [InlineData(120f, "120m")]
+    public void APointerOverATargetAheadShowsWhereItIsAndHowFarInWholeMetres(float distance, string shown)
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing + (Ahead * distance));
+        f.Game.Advance(2 * Frame);
+
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+        Assert.Equal(shown, pointer.Distance!.Value);
+        var expected = Camera.Main!.WorldToScreenPoint(pointer.Transform.Position + pointer.offSet);
+        var centre = Centre(pointer);
+        Assert.Equal(expected.X, centre.X, precision: 1);
+        Assert.Equal(expected.Y, centre.Y, precision: 1);
+    }
+
+    [Fact]
+    public void APointerForATargetBehindTheCameraIsHiddenButKeepsCounting()
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing - (Ahead * 40f));
+        f.Game.Advance(2 * Frame);
+
+        Assert.False(pointer.WayPoint!.ActiveSelf);
+        Assert.Equal("40m", pointer.Distance!.Value);
+    }
+
+    [Fact]
+    public void OnceTheHeroHasComeWithin20ThePointerNeverShowsAgain()
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing + (Ahead * 30f));
+        f.Game.Advance(2 * Frame);
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+
+        pointer.Transform.Position = Crossing + (Ahead * 19.5f);
+        f.Game.Advance(Frame);
+        Assert.False(pointer.WayPoint.ActiveSelf);
+        Assert.True(pointer.IsIndicatorOffTheScreen);
+
+        pointer.Transform.Position = Crossing + (Ahead * 45f);
+        f.Game.Advance(0.5);
+        Assert.False(pointer.WayPoint.ActiveSelf);
+        Assert.Equal("45m", pointer.Distance!.Value);
+    }
+
+    [Theory]
+    [InlineData(60f, 0f)]
+    [InlineData(-60f, 0f)]
+    [InlineData(0f, 80f)]
+    public void APointerAtTheScreensEdgeStaysWhollyOnScreen(float left, float up)
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * left) + (Vector3.UnitY * up));
+        f.Game.Advance(2 * Frame);
+
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+        var icon = pointer.WayPoint.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(icon.X, -0.01f, Screen.Width - icon.Width + 0.01f);
+        Assert.InRange(icon.Y, -0.01f, Screen.Height - icon.Height + 0.01f);
+        Assert.True(icon.X < 0.01f || icon.XMax > Screen.Width - 0.01f || icon.Y < 0.01f, $"the pointer sits at {icon}, off the edges");
+    }
+
+    [Fact]
+    public void WithoutAMainCameraThePointerHidesAndSaysSoOnce()
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing + (Ahead * 30f));
+        f.Game.Advance(2 * Frame);
+        var cameras = EngineObject.FindObjectsOfType<Camera>();
+        cameras.ForEach(c => c.Enabled = false);
+
+        f.Game.Advance(1);
+        Assert.False(pointer.WayPoint!.ActiveSelf);
+        Assert.Equal(1, f.LinesWith("'Pointed at': no main camera"));
+
+        cameras.ForEach(c => c.Enabled = true);
+        f.Game.Advance(2 * Frame);
+        Assert.True(pointer.WayPoint.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutTheWaypointsParentThereIsNoPointerAndOneLogLine()
+    {
+        using var f = HeroOnTheCrossing();
+        GameObject.Find(EnemyDirection.ParentName)!.Name = "Somewhere else";
+        var pointer = Carrier(Crossing + (Ahead * 30f));
+
+        f.Game.Advance(1);
+
+        Assert.Null(pointer.WayPoint);
+        Assert.Equal(1, f.LinesWith("no 'Waypoints' object"));
+        Assert.Equal(0, f.LinesWith("Exception"));
+    }
+
+    [Fact]
+    public void SwitchingThePointerOffHoldsItAsItWas()
+    {
+        using var f = HeroOnTheCrossing();
+        var pointer = Carrier(Crossing + (Ahead * 30f));
+        f.Game.Advance(2 * Frame);
+        var centre = Centre(pointer);
+
+        pointer.Enabled = false;
+        pointer.Transform.Position = Crossing - (Ahead * 30f);
+        f.Game.Advance(0.5);
+
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+        Assert.Equal(centre, Centre(pointer));
+        Assert.Equal("30m", pointer.Distance!.Value);
+    }
+
+    [Fact]
+    public void SwitchingTheTargetOffOrRemovingItTakesItsPointerAway()
+    {
+        using var f = HeroOnTheCrossing();
+        var marker = Carrier(Crossing + (Ahead * 30f));
+        var enemy = Carrier(Crossing + (Ahead * 35f));
+        f.Game.Advance(2 * Frame);
+
+        marker.GameObject.SetActive(false);
+        EngineObject.Destroy(enemy.GameObject);
+        f.Game.Advance(Frame);
+
+        Assert.False(marker.WayPoint!.ActiveSelf);
+        Assert.False(enemy.WayPoint!.IsAlive);
+    }
+
+    [Fact]
+    public void TheLevelsMainEnemyCarriesAPointerUnderTheHud()
+    {
+        using var f = Playing(1);
+        f.Game.Advance(Frame);
+
+        var pointer = Level.Enemy!.GetComponent<EnemyDirection>()!.WayPoint!;
+        Assert.Same(GameObject.Find(EnemyDirection.ParentName)!.Transform, pointer.Transform.Parent);
+        Assert.EndsWith("m", pointer.GetComponentInChildren<Text>(includeInactive: true)!.Value, StringComparison.Ordinal);
+    }
+
+    /// <summary>Level 1 in play, its hero put on the crossing facing east with the camera behind.</summary>
+    private static GameFixture HeroOnTheCrossing()
+    {
+        var f = Playing(1);
+        Level.Player!.GetComponent<ThirdPersonController>()!.Place(Crossing, Mathf.Euler(0f, 90f, 0f));
+        f.Game.Advance(Frame);
+        return f;
+    }
+
+    /// <summary>An object carrying a pointer made from the scene's own template.</summary>
+    private static EnemyDirection Carrier(Vector3 at)
+    {
+        var go = new GameObject("Pointed at");
+        go.Transform.Position = at;
+        var pointer = go.AddComponent<EnemyDirection>();
+        pointer.WayPointPrefab = Level.Enemy!.GetComponent<EnemyDirection>()!.WayPointPrefab;
+        return pointer;
+    }
+
+    /// <summary>The pointer's centre in pixels from the screen's bottom left, as the projection measures it.</summary>
+    private static Vector2 Centre(EnemyDirection pointer)
+    {
+        var rect = pointer.WayPoint!.GetComponent<RectTransform>()!.GetScreenRect();
+        return new Vector2(rect.Center.X, Screen.Height - rect.Center.Y);
+    }
+}
