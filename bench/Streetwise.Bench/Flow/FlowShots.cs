@@ -113,34 +113,4 @@ internal static class FlowShots
         shots.Wait(0.8);
         shots.Take("after-the-shop");
     }
-
-    /// <summary>The window's frames with the pictures taken between them.</summary>
-    private sealed class Shots(WindowSession session, EngineHost engine, string directory)
-    {
-        public void Wait(double seconds)
-        {
-            var end = DateTime.UtcNow.AddSeconds(seconds);
-            while (DateTime.UtcNow < end)
-            {
-                session.RunFrame(engine);
-            }
-        }
-
-        public void Until(Func<bool> condition, double maxSeconds)
-        {
-            var end = DateTime.UtcNow.AddSeconds(maxSeconds);
-            while (!condition() && DateTime.UtcNow < end)
-            {
-                session.RunFrame(engine);
-            }
-        }
-
-        public void Take(string name)
-        {
-            var path = Path.Combine(directory, name + ".png");
-            session.RequestScreenshot(path);
-            session.RunFrame(engine);
-            Console.WriteLine(path);
-        }
-    }
 }

@@ -10,7 +10,7 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed class CarMarkerHandler : Behaviour, ITriggerEnter
 {
-    public const string HeroTag = "Player";
+    public const string HeroTag = ShooterHeroBuilder.PlayerTag;
     public const string BikeTag = "Bike";
 
     /// <summary>How long level 5's swap plays before the hero is back.</summary>
@@ -21,7 +21,7 @@ public sealed class CarMarkerHandler : Behaviour, ITriggerEnter
 
     public void OnTriggerEnter(Collider other)
     {
-        // A car switched off by an earlier message of this step still has its other collider in the list.
+        // A step's messages are gathered before any is sent: a collider an earlier one switched off still arrives.
         if (!other.GameObject.ActiveInHierarchy || GamePlayHandler.instance is not { } handler || UImanager.instance is not { } ui)
         {
             return;

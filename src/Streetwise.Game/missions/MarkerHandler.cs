@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -8,12 +9,12 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed class MarkerHandler : Behaviour, ITriggerStay
 {
-    public const string HeroTag = "Player";
+    public const string HeroTag = ShooterHeroBuilder.PlayerTag;
 
     /// <summary>Each reaction ends the stay: completing switches the hero off, levels 6 and 8 switch the marker off.</summary>
     public void OnTriggerStay(Collider other)
     {
-        // A car switched off by an earlier message of this step still has its other collider in the list.
+        // A step's messages are gathered before any is sent: a collider an earlier one switched off still arrives.
         if (!other.CompareTag(HeroTag) || !other.GameObject.ActiveInHierarchy
             || GamePlayHandler.instance is not { } handler || UImanager.instance is not { } ui)
         {

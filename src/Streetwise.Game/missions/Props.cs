@@ -10,7 +10,7 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed class Props : Behaviour, IUpdate, ITriggerEnter, ITriggerExit
 {
-    public const string HeroTag = "Player";
+    public const string HeroTag = ShooterHeroBuilder.PlayerTag;
     public const string MoneyTag = "Money";
     public const string PickablesTag = "pickables";
 

@@ -79,6 +79,24 @@ public sealed class VehicleCollider : Behaviour, ITriggerStay, ITriggerExit
         }
     }
 
+    /// <summary>A parked vehicle blown up takes its switcher off the buttons, and its in button with it if the hero stood by.</summary>
+    protected override void OnDestroy()
+    {
+        if (UImanager.instance is not { IsAlive: true } ui)
+        {
+            return;
+        }
+
+        ui.CarInButton.OnClick.RemoveListener(ChangePlayerTOCar);
+        ui.CarOutButton.OnClick.RemoveListener(ChangeCarTOPlayer);
+        ui.BikeInButon.OnClick.RemoveListener(ChangePlayerToBike);
+        ui.BikeOutButton.OnClick.RemoveListener(ChangeBikeToPlayer);
+        if (Enabled && !CarCheck && !BikeCheck)
+        {
+            (CompareTag(DummyBikeTag) ? ui.BikeInButon : ui.CarInButton).GameObject.SetActive(false);
+        }
+    }
+
     /// <summary>
     /// The hero standing in the trigger puts the switcher in range and shows its in button. Only the
     /// hero on foot counts: the car being driven carries the hero's tag too, and an in button shown

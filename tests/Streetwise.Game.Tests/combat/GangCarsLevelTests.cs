@@ -11,7 +11,7 @@ public sealed class GangCarsLevelTests
     [Fact]
     public void LevelThreeTheHeroTakesTheRocketLauncherHandedOutAndBlowsUpTwoGangCars()
     {
-        using var f = Start(3, save: s => (s.GunRGPCHK, s.GunHandgunCHK) = (true, true));
+        using var f = Start(3, save: s => (s.GunRGPCHK, s.GunHandgunCHK) = (false, true));
         f.RunIntro();
         var items = ItemManager.Instance!;
         Assert.True(f.Game.RunUntil(() => items.CountOf(ShooterItems.RocketLauncherId) > 0, maxSeconds: 7));
@@ -30,6 +30,7 @@ public sealed class GangCarsLevelTests
         }
 
         Assert.Equal(2, Handler.DestroyedCarCount);
+        Assert.True(f.Game.RunUntil(() => Ui.LevelCompletePanel.ActiveSelf, maxSeconds: 25));
     }
 
     /// <summary>One pull of the pad's right trigger.</summary>

@@ -14,8 +14,8 @@ public sealed class GrenadeLevelTests
         f.RunIntro();
         var marker = Handler.Marker.Transform.Position;
         Assert.True(f.WalkUntil(marker, () => Vector3.Distance(Level.Player!.Transform.Position with { Y = 0f }, marker with { Y = 0f }) < 1f));
-        MeetTheDealer();
         Assert.True(Ui.throwBtn.ActiveSelf);
+        Assert.False(Handler.L8_BombGuy.ActiveSelf);
 
         var guards = Level.Gangsters;
         var huddle = guards.Aggregate(Vector3.Zero, (sum, g) => sum + g.Transform.Position) / guards.Length;
@@ -33,14 +33,6 @@ public sealed class GrenadeLevelTests
 
         Assert.True(Handler.BlastPeopleCount >= 4, $"{Handler.BlastPeopleCount} guards caught by a grenade at {landed}, the huddle at {huddle}");
         Assert.Equal(7, Level.grenades);
-    }
-
-    /// <summary>What level 8's marker does when the hero reaches it.</summary>
-    private static void MeetTheDealer()
-    {
-        Handler.DisactiveMarker();
-        Handler.L8_BombGuy.SetActive(false);
-        Handler.ActiveGangseters();
-        Ui.throwBtn.SetActive(true);
+        Assert.True(f.Game.RunUntil(() => Ui.LevelCompletePanel.ActiveSelf, maxSeconds: 20));
     }
 }

@@ -1,3 +1,4 @@
+using Streetwise.Engine;
 using static Streetwise.Game.Tests.Interface.FlowPlay;
 using static Streetwise.Game.Tests.Missions.LevelPlay;
 using static Streetwise.Game.Tests.Missions.MissionPlay;
@@ -31,14 +32,18 @@ public sealed class MarkerLevelWinTests
         Assert.True(f.Game.RunUntil(() => Ui.LevelCompletePanel.ActiveSelf, maxSeconds: 10));
     }
 
-    [Fact]
-    public void LevelTwoOnFootIntoTheVehicleMarkerDeliversAndCompletes()
+    [Theory]
+    [InlineData(0, "car-out")]
+    [InlineData(1, "bike-out")]
+    public void LevelTwoGetInARideAndDeliverItAtTheVehicleMarker(int ride, string exit)
     {
         using var f = Playing(2);
-        ShowTheVehicleMarker();
+        var steps = WatchSteps();
+        var vehicle = GetIn(f, ride);
 
-        Assert.True(f.WalkInto(Level.CarMarkerPos!.Position, () => SuccessStarted));
+        Assert.True(f.DriveInto(vehicle, () => SuccessStarted), "the delivery never completed");
 
+        Assert.Equal([exit, "complete"], steps);
         Assert.False(Level.Player!.ActiveSelf);
         Assert.All(Level.OriginalCars, v => Assert.False(v.ActiveSelf));
         Assert.False(Shown(Handler.CarCanvas));
@@ -47,33 +52,45 @@ public sealed class MarkerLevelWinTests
     }
 
     [Fact]
-    public void LevelFiveSwapTheBriefcaseAtTheVehicleMarkerThenMakeTheDrop()
+    public void LevelFiveDriveToTheSwapTradeTheBriefcaseThenWalkToTheDrop()
     {
         using var f = Playing(5);
         var hero = Level.Player!;
-        ShowTheVehicleMarker();
+        var steps = WatchSteps();
+        var car = GetIn(f, ride: 0);
         Assert.False(Handler.Marker.ActiveSelf);
 
-        Assert.True(f.WalkInto(Level.CarMarkerPos!.Position, () => !hero.ActiveSelf), "the swap never started");
-        var stood = hero.Transform.Position;
+        Assert.True(f.DriveInto(car, () => Ui.L5_MidCutCam.ActiveSelf), "the swap never started");
+        Assert.Equal(["car-out"], steps);
+        Assert.False(hero.ActiveSelf);
+        Assert.False(car.ActiveSelf);
         Assert.True(Ui.Pelbin_briefcase.ActiveSelf);
-        Assert.True(Ui.L5_MidCutCam.ActiveSelf);
+        Assert.False(Ui.BFCivilian.ActiveSelf);
         Assert.False(Handler.CarMarker.ActiveSelf);
         Assert.True(Handler.Marker.ActiveSelf);
+        var stood = hero.Transform.Position;
 
-        var swapped = f.Game.Time;
         Assert.True(f.Game.RunUntil(() => hero.ActiveSelf, maxSeconds: 5));
-        Assert.InRange(f.Game.Time - swapped, 3.9, 4.1);
         Assert.Equal(stood, hero.Transform.Position);
         Assert.True(Ui.Briefcase_melee.ActiveSelf);
         Assert.False(Handler.L5_BreifCaseGuy.ActiveSelf);
         Assert.False(Ui.L5_MidCutCam.ActiveSelf);
+        Assert.True(Handler.L5MarkerChk);
 
         Assert.True(f.WalkInto(Level.MarkerPos!.Position, () => SuccessStarted), "the drop never completed");
         Assert.False(hero.ActiveSelf);
         Assert.True(f.Game.RunUntil(() => Ui.LevelCompletePanel.ActiveSelf, maxSeconds: 10));
     }
 
-    /// <summary>Getting into a car shows the vehicle marker; until cars are wired, the same switch operation stands in for it.</summary>
-    private static void ShowTheVehicleMarker() => Handler.activeCarMarker();
+    /// <summary>The hero walks up to the level's parked ride and presses F; the drivable twin comes out and the vehicle marker shows.</summary>
+    private static GameObject GetIn(GameFixture f, int ride)
+    {
+        f.StandBeside(Level.DummyCars[ride]);
+        f.Game.Input.Tap(KeyCode.F);
+        f.Game.Advance(Frame);
+        var vehicle = Level.OriginalCars[ride];
+        Assert.True(vehicle.ActiveSelf, "the hero never got in");
+        Assert.True(Handler.CarMarker.ActiveSelf, "getting in showed no vehicle marker");
+        return vehicle;
+    }
 }

@@ -194,6 +194,28 @@ public sealed class MarkerReactionTests
     }
 
     [Theory]
+    [InlineData(2, "car-out", "complete")]
+    [InlineData(5, "car-out", "bike-out", "complete")]
+    public void ACarOfTwoCollidersThatGettingOutSwitchesOffIsHeardOnce(int level, params string[] steps)
+    {
+        using var f = Start(level);
+        var done = WatchSteps();
+        var marker = level == 2 ? Handler.CarMarker : Handler.Marker;
+        var spot = (level == 2 ? Level.CarMarkerPos : Level.MarkerPos)!.Position;
+        ShowAt(marker, spot);
+        var car = new GameObject("Two-collider car") { Tag = HeroTag };
+        car.Transform.Position = spot + new Vector3(0f, 1f, 0f);
+        car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
+        car.AddComponent<SphereCollider>().Radius = 0.8f;
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        Ui.CarOutButton.OnClick.AddListener(() => car.SetActive(false));
+
+        f.Game.Advance(3 * Frame);
+
+        Assert.Equal(steps, done);
+    }
+
+    [Theory]
     [InlineData(OnFoot)]
     [InlineData(InACar)]
     [InlineData(OnTheBike)]

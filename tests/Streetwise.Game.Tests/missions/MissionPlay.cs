@@ -26,6 +26,22 @@ internal static class MissionPlay
         return reached;
     }
 
+    /// <summary>
+    /// Takes <paramref name="vehicle"/> to the street a few lengths north of the level's vehicle
+    /// marker, facing it, and holds the throttle until <paramref name="arrived"/> holds; false if it
+    /// never does within ten seconds.
+    /// </summary>
+    public static bool DriveInto(this GameFixture f, GameObject vehicle, Func<bool> arrived)
+    {
+        var marker = Level.CarMarkerPos!.Position;
+        vehicle.Transform.SetPositionAndRotation(marker + new Vector3(0f, 0.3f, 14f), Mathf.Euler(0f, 180f, 0f));
+        f.Game.Advance(0.5);
+        f.Game.Input.SetKey(KeyCode.W, true);
+        var reached = f.Game.RunUntil(arrived, maxSeconds: 10);
+        f.Game.Input.SetKey(KeyCode.W, false);
+        return reached;
+    }
+
     /// <summary>A body with <paramref name="tag"/> on <paramref name="layer"/> passes through <paramref name="at"/> for one physics step, then is gone.</summary>
     public static void PassThrough(this GameFixture f, Vector3 at, string tag, int layer)
     {

@@ -31,5 +31,7 @@ public sealed class RunDownLevelTests
         bool RanDown(string name) => f.Lines.Any(l => l.Contains($"////{name} run over////", StringComparison.Ordinal));
         Assert.True(f.DriveUntil(car, Route, () => lookouts.All(RanDown)), $"ran down {Handler.DestroyedCarCount}: {string.Join(", ", f.Lines.Where(l => l.Contains("run over", StringComparison.Ordinal)))}");
         Assert.True(Handler.DestroyedCarCount >= 2);
+        Assert.True(f.Game.RunUntil(() => Ui.LevelCompletePanel.ActiveSelf, maxSeconds: 20));
+        Assert.False(car.GameObject.ActiveSelf || Ui.CarCHK);
     }
 }

@@ -72,6 +72,26 @@ public sealed class VehicleRangeTests
     }
 
     [Fact]
+    public void AParkedCarBlownUpBesideTheHeroTakesItsButtonAndItsRideWithIt()
+    {
+        using var f = Start(1, save: s => s.GunRGPCHK = true);
+        f.RunIntro();
+        var car = Level.DummyCars[0];
+        f.StandBeside(car);
+        Assert.True(Ui.CarInButton.GameObject.ActiveSelf);
+
+        car.GetComponent<CarDamage>()!.TakeDamage(100f);
+        f.Game.Advance(Frame);
+        Assert.False(car.IsAlive);
+        Assert.False(Ui.CarInButton.GameObject.ActiveSelf);
+
+        Ui.CarInButton.Press();
+        f.Game.Advance(Frame);
+        Assert.True(Level.Player!.ActiveSelf);
+        Assert.False(Level.OriginalCars[0].ActiveSelf || Ui.CarCHK);
+    }
+
+    [Fact]
     public void APressOutOfRangeChangesNothing()
     {
         using var f = Start(2);

@@ -73,9 +73,9 @@ internal sealed partial class GamePlayScene
             Bursts = [new ParticleBurst(0f, 26), new ParticleBurst(0.12f, 12)],
             StartLifetime = new FloatRange(1.4f, 2.6f),
             StartSpeed = new FloatRange(1.2f, 4f),
-            StartSize = new FloatRange(1.2f, 2.2f),
-            EndSize = 3.4f,
-            StartColor = new ColorRange(new Color(0.34f, 0.32f, 0.3f, 0.85f), new Color(0.18f, 0.18f, 0.18f, 0.8f)),
+            StartSize = new FloatRange(1.5f, 2.6f),
+            EndSize = 4f,
+            StartColor = new ColorRange(new Color(0.52f, 0.5f, 0.47f, 0.9f), new Color(0.32f, 0.31f, 0.3f, 0.85f)),
             FadeOut = true,
             GravityModifier = -0.15f,
             Drag = 1.2f,
@@ -127,10 +127,10 @@ internal sealed partial class GamePlayScene
     private static void Part(GameObject effect, string name, ParticleSettings settings) =>
         Child(effect.Transform, name).AddComponent<ParticleSystem>().Settings = settings;
 
-    /// <summary>A round badge on the button's corner with the grenades left; blank until the thrower first counts.</summary>
+    /// <summary>A round badge on the button's top left corner (its key hint has the right) with the grenades left; blank until the thrower first counts.</summary>
     private static Text CountBadge(GameObject button)
     {
-        var badge = Rect(button.GetComponent<RectTransform>()!, "GrenadesBadge", TopRight, new(10f, 10f), new(34f, 34f));
+        var badge = Rect(button.GetComponent<RectTransform>()!, "GrenadesBadge", TopLeft, new(-10f, 10f), new(34f, 34f));
         Round(badge, UiSprites.Disc, Gold);
         return Caption(badge.Transform, "GrenadesCount", "", 18, TextAnchor.MiddleCenter, InkSolid, bold: true);
     }
