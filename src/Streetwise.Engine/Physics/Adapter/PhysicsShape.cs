@@ -8,12 +8,12 @@ internal sealed class PhysicsShape
     private bool isTrigger;
     private int layer;
 
-    internal PhysicsShape(int id, PhysicsBody body, RigidBodyShape shape, ShapeSpec spec, bool isTrigger, int layer, object? owner)
+    internal PhysicsShape(int id, PhysicsBody body, RigidBodyShape shape, ShapeSpec desc, bool isTrigger, int layer, object? owner)
     {
         Id = id;
         Body = body;
         Shape = shape;
-        Spec = spec;
+        Desc = desc;
         this.isTrigger = isTrigger;
         this.layer = layer;
         Owner = owner;
@@ -24,7 +24,7 @@ internal sealed class PhysicsShape
 
     public PhysicsBody Body { get; }
 
-    public ShapeSpec Spec { get; }
+    public ShapeSpec Desc { get; }
 
     /// <summary>The engine object this shape stands for (its collider).</summary>
     public object? Owner { get; }

@@ -78,9 +78,9 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         return body;
     }
 
-    public PhysicsShape AddShape(PhysicsBody body, in ShapeSpec spec, bool isTrigger = false, int layer = 0, object? owner = null)
+    public PhysicsShape AddShape(PhysicsBody body, in ShapeSpec desc, bool isTrigger = false, int layer = 0, object? owner = null)
     {
-        var shape = new PhysicsShape(nextShapeId++, body, CreateJitterShape(spec), spec, isTrigger, layer, owner);
+        var shape = new PhysicsShape(nextShapeId++, body, CreateJitterShape(desc), desc, isTrigger, layer, owner);
         body.Body.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         body.AddShape(shape);
         shapes.Add(shape);
@@ -187,30 +187,30 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private static PhysicsShape? ShapeOf(IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body } shape ? body.ShapeFor(shape) : null;
 
-    private static RigidBodyShape CreateJitterShape(in ShapeSpec spec)
+    private static RigidBodyShape CreateJitterShape(in ShapeSpec desc)
     {
-        RigidBodyShape primitive = spec.Kind switch
+        RigidBodyShape primitive = desc.Kind switch
         {
-            ShapeKind.Sphere => new SphereShape(Sane(spec.Radius, "sphere radius")),
-            ShapeKind.Capsule => CreateCapsule(spec),
-            _ => new BoxShape(Sane(spec.Extent.X, "box size"), Sane(spec.Extent.Y, "box size"), Sane(spec.Extent.Z, "box size")),
+            ShapeKind.Sphere => new SphereShape(Sane(desc.Radius, "sphere radius")),
+            ShapeKind.Capsule => CreateCapsule(desc),
+            _ => new BoxShape(Sane(desc.Extent.X, "box size"), Sane(desc.Extent.Y, "box size"), Sane(desc.Extent.Z, "box size")),
         };
 
-        if (spec.Centre == Vector3.Zero && spec.Rotation.IsIdentity)
+        if (desc.Centre == Vector3.Zero && desc.Rotation.IsIdentity)
         {
             return primitive;
         }
 
-        var turn = Finite.Is(spec.Rotation) ? Quaternion.Normalize(spec.Rotation) : Quaternion.Identity;
+        var turn = Finite.Is(desc.Rotation) ? Quaternion.Normalize(desc.Rotation) : Quaternion.Identity;
         var rotation = JMatrix.CreateFromQuaternion(turn.ToJitter());
-        var centre = Finite.Accept(spec.Centre, "collider centre", null) ? spec.Centre.ToJitter() : JVector.Zero;
+        var centre = Finite.Accept(desc.Centre, "collider centre", null) ? desc.Centre.ToJitter() : JVector.Zero;
         return new TransformedShape(primitive, centre, rotation);
     }
 
-    private static CapsuleShape CreateCapsule(in ShapeSpec spec)
+    private static CapsuleShape CreateCapsule(in ShapeSpec desc)
     {
-        var radius = Sane(spec.Radius, "capsule radius");
-        var height = float.IsFinite(spec.Height) ? spec.Height : 2f * radius;
+        var radius = Sane(desc.Radius, "capsule radius");
+        var height = float.IsFinite(desc.Height) ? desc.Height : 2f * radius;
         return new CapsuleShape(radius, MathF.Max(0f, height - (2f * radius)));
     }
 
