@@ -37,8 +37,12 @@ public sealed class Camera : Behaviour
         {
             Camera? tagged = null;
             Camera? deepest = null;
-            foreach (var camera in RenderWorld.Cameras)
+
+            // By index: game code asks every frame, and an enumerator over the read-only list would be boxed each time.
+            var cameras = RenderWorld.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.CompareTag(MainCameraTag) && (tagged is null || camera.GameObject.WorldIndex < tagged.GameObject.WorldIndex))
                 {
                     tagged = camera;

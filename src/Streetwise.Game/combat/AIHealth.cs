@@ -56,16 +56,16 @@ public sealed class AIHealth : Behaviour
             return;
         }
 
-        if (CompareTag("Mafia"))
+        var mafia = CompareTag("Mafia");
+        if (mafia && healthBar is not null)
         {
-            if (healthBar is not null)
-            {
-                healthBar.FillAmount -= amount;
-            }
+            healthBar.FillAmount -= amount;
         }
 
         CurrentHealth -= amount;
-        if (!CompareTag("Mafia") && healthBar is not null && startHealth > 0f)
+
+        // The game moves only a "Mafia" bar; the boss's bar follows what is left of it, or it would stay full all fight.
+        if (!mafia && healthBar is not null && startHealth > 0f)
         {
             healthBar.FillAmount = CurrentHealth / startHealth;
         }

@@ -64,6 +64,9 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         Distance = WayPoint.GetComponentInChildren<Text>(includeInactive: true);
         icon = WayPoint.GetComponentInChildren<Image>(includeInactive: true);
         place = WayPoint.GetComponent<RectTransform>();
+
+        // Placed in pixels from the screen's bottom left, as the projection gives them, over the full-screen parent.
+        place?.AnchorAt(Vector2.Zero);
     }
 
     public void Update()
@@ -92,8 +95,6 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            // Pixels from the screen's bottom left, as the projection gives them, into the full-screen parent's layout units.
-            place.AnchorAt(Vector2.Zero);
             place.AnchoredPosition = new Vector2(x, y) / Canvas.ScaleFactor;
         }
 
