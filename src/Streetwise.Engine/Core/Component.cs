@@ -30,6 +30,9 @@ public abstract class Component : EngineObject
     /// <summary>Start has run.</summary>
     internal bool Started { get; set; }
 
+    /// <summary>Waiting in the world's list of starts to run, so a scene's thousands of enables need no search of it.</summary>
+    internal bool StartQueued { get; set; }
+
     /// <summary>Whether the component itself is switched on; only behaviours can be switched off.</summary>
     internal virtual bool EnabledSelf => true;
 

@@ -20,7 +20,19 @@ public sealed class Transform : Component
     public Transform? Parent { get; private set; }
 
     /// <summary>Grows with every change to this transform or any parent above it; caches compare it.</summary>
-    public long Version => Parent is null ? version : Math.Max(version, Parent.Version);
+    public long Version
+    {
+        get
+        {
+            var newest = version;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                newest = Math.Max(newest, p.version);
+            }
+
+            return newest;
+        }
+    }
 
     public int ChildCount => children.Count;
 

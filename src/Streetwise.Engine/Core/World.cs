@@ -104,8 +104,9 @@ internal static class World
             Guis.Add(g);
         }
 
-        if (!c.Started && !PendingStart.Contains(c))
+        if (!c.Started && !c.StartQueued)
         {
+            c.StartQueued = true;
             PendingStart.Add(c);
         }
 
@@ -148,7 +149,12 @@ internal static class World
 
     public static void OnComponentDestroyed(Component c)
     {
-        PendingStart.Remove(c);
+        if (c.StartQueued)
+        {
+            c.StartQueued = false;
+            PendingStart.Remove(c);
+        }
+
         if (c is Behaviour b)
         {
             Scheduler.Cancel(b, null);
@@ -164,7 +170,7 @@ internal static class World
         {
             StartBatch.Clear();
             StartBatch.AddRange(PendingStart);
-            PendingStart.Clear();
+            ClearPendingStarts();
             foreach (var c in StartBatch)
             {
                 if (c.Started || c.IsDestroyed || c.DestroyRequested)
@@ -266,7 +272,7 @@ internal static class World
     {
         AllObjects.Clear();
         ByTag.Clear();
-        PendingStart.Clear();
+        ClearPendingStarts();
         StartBatch.Clear();
         DestroyNow.Clear();
         DestroyLater.Clear();
@@ -354,6 +360,16 @@ internal static class World
 
         TagList(go.Tag).Remove(go);
         go.WorldIndex = -1;
+    }
+
+    private static void ClearPendingStarts()
+    {
+        foreach (var c in PendingStart)
+        {
+            c.StartQueued = false;
+        }
+
+        PendingStart.Clear();
     }
 
     private static void MarkRequested(EngineObject target)

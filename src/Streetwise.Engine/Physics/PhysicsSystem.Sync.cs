@@ -20,6 +20,11 @@ internal sealed partial class PhysicsSystem
             }
         }
 
+        // Colliders of one object sit together in the list (a city block holds hundreds): read its
+        // layer and version once for the run.
+        GameObject? owner = null;
+        var layer = 0;
+        var version = 0L;
         foreach (var collider in colliders)
         {
             if (collider.Shape is not { } shape)
@@ -27,11 +32,18 @@ internal sealed partial class PhysicsSystem
                 continue;
             }
 
-            shape.Layer = collider.GameObject.Layer;
-            var t = collider.Transform;
-            if (collider.OwnBody is { } own && t.Version != collider.SyncedVersion)
+            var go = collider.GameObject;
+            if (!ReferenceEquals(go, owner))
             {
-                FollowTransform(collider, own, t);
+                owner = go;
+                layer = go.Layer;
+                version = go.Transform.Version;
+            }
+
+            shape.Layer = layer;
+            if (collider.OwnBody is { } own && version != collider.SyncedVersion)
+            {
+                FollowTransform(collider, own, go.Transform);
             }
         }
 

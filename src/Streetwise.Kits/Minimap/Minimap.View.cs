@@ -75,6 +75,7 @@ public sealed partial class Minimap
         var source = map.Texture.Pixels;
         var width = map.Texture.Width;
         var height = map.Texture.Height;
+        var stride = width * 4;
         var pixels = target.Pixels;
         var size = target.Width;
         var half = size * 0.5f;
@@ -87,46 +88,38 @@ public sealed partial class Minimap
         var middle = map.WorldToPixel(Centre);
         var rowStart = middle + (across * (0.5f - half)) + (down * (0.5f - half)) - new Vector2(0.5f);
         var back = (R: ToByte(background.R), G: ToByte(background.G), B: ToByte(background.B));
+        var (acrossX, acrossY) = (across.X, across.Y);
         for (var y = 0; y < size; y++, rowStart += down)
         {
             var (first, last) = spans[y];
-            var p = rowStart + (across * first);
-            for (var x = first; x <= last; x++, p += across)
+            var start = rowStart + (across * first);
+            var (px, py) = (start.X, start.Y);
+            for (var x = first; x <= last; x++, px += acrossX, py += acrossY)
             {
                 var o = ((y * size) + x) * 4;
-                Sample(source, width, height, p, back, out pixels[o], out pixels[o + 1], out pixels[o + 2]);
                 pixels[o + 3] = mask[(y * size) + x];
+                if (!(px >= 0f && py >= 0f && px < width - 1 && py < height - 1))
+                {
+                    (pixels[o], pixels[o + 1], pixels[o + 2]) = back;
+                    continue;
+                }
+
+                // The map's colour between its four nearest texel centres, written out in place with
+                // plain floats: this runs for every pixel of the view, and calls cost most in debug builds.
+                var sx = (int)px;
+                var sy = (int)py;
+                var fx = px - sx;
+                var fy = py - sy;
+                var above = ((sy * width) + sx) * 4;
+                var below = above + stride;
+                for (var c = 0; c < 3; c++)
+                {
+                    var top = source[above + c] + ((source[above + 4 + c] - source[above + c]) * fx);
+                    var bottom = source[below + c] + ((source[below + 4 + c] - source[below + c]) * fx);
+                    pixels[o + c] = (byte)(top + ((bottom - top) * fy) + 0.5f);
+                }
             }
         }
-    }
-
-    /// <summary>The map's colour between its four nearest texel centres; the background off the map.</summary>
-    private static void Sample(byte[] source, int width, int height, Vector2 p, (byte R, byte G, byte B) back, out byte r, out byte g, out byte b)
-    {
-        if (!(p.X >= 0f && p.Y >= 0f && p.X < width - 1 && p.Y < height - 1))
-        {
-            (r, g, b) = back;
-            return;
-        }
-
-        var x = (int)p.X;
-        var y = (int)p.Y;
-        var fx = p.X - x;
-        var fy = p.Y - y;
-        var i00 = ((y * width) + x) * 4;
-        var i10 = i00 + 4;
-        var i01 = i00 + (width * 4);
-        var i11 = i01 + 4;
-        r = Mix(source[i00], source[i10], source[i01], source[i11], fx, fy);
-        g = Mix(source[i00 + 1], source[i10 + 1], source[i01 + 1], source[i11 + 1], fx, fy);
-        b = Mix(source[i00 + 2], source[i10 + 2], source[i01 + 2], source[i11 + 2], fx, fy);
-    }
-
-    private static byte Mix(byte a, byte b, byte c, byte d, float fx, float fy)
-    {
-        var top = a + ((b - a) * fx);
-        var bottom = c + ((d - c) * fx);
-        return (byte)(top + ((bottom - top) * fy) + 0.5f);
     }
 
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);

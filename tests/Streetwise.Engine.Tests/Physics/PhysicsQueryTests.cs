@@ -122,4 +122,27 @@ public sealed class PhysicsQueryTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(5f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void Every_collider_of_an_object_follows_it_when_code_moves_it_or_changes_its_layer()
+    {
+        using var engine = EngineFixture.Start();
+        var gate = PhysicsFixture.BoxObject("gate", new Vector3(3f, 0f, 0f), Vector3.One);
+        var post = gate.GameObject.AddComponent<BoxCollider>();
+        post.Center = new Vector3(0f, 0f, 4f);
+        engine.Step();
+
+        gate.Transform.Position = new Vector3(-3f, 0f, 0f);
+        gate.GameObject.Layer = EnemyLayer;
+        engine.Step();
+
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX));
+        foreach (var z in (ReadOnlySpan<float>)[0f, 4f])
+        {
+            var from = new Vector3(0f, 0f, z);
+            Assert.False(Physics.Raycast(from, -Vector3.UnitX, 10f, ~(1 << EnemyLayer)), $"the box at z = {z} is still on its old layer");
+            Assert.True(Physics.Raycast(from, -Vector3.UnitX, out var hit, 10f, 1 << EnemyLayer), $"the box at z = {z} did not follow");
+            Assert.Equal(2.5f, hit.Distance, 3);
+        }
+    }
 }

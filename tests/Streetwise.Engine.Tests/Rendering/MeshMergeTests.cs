@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Streetwise.Engine.Tests.Rendering;
 
+// One test listens to the global log, which every engine test writes to and some count.
+[Collection("Engine")]
 public class MeshMergeTests
 {
     [Fact]

@@ -1,0 +1,32 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Kits.Tests.Shooter;
+
+/// <summary>Models of one look share their baked meshes across builds; any other look, or size, is baked in its own colours.</summary>
+[Collection("Engine")]
+public sealed class ModelMeshTests
+{
+    private static readonly Color Green = new(0.1f, 0.8f, 0.2f);
+
+    [Fact]
+    public void ModelsOfOneLookShareTheirMeshesAndAnotherLookIsBakedInItsOwnColours()
+    {
+        Log.ToConsole = false;
+        using var host = EngineHost.Start(new SceneCatalogue().Add("Street", () => { }));
+
+        var first = Meshes(CharacterModelBuilder.Build("First", null, CharacterLook.Thug));
+        var again = Meshes(CharacterModelBuilder.Build("Again", null, CharacterLook.Thug));
+        var shirted = Meshes(CharacterModelBuilder.Build("Shirted", null, CharacterLook.Thug with { Shirt = Green }));
+        var taller = Meshes(CharacterModelBuilder.Build("Taller", null, CharacterLook.Thug, height: 2f));
+
+        Assert.Equal(first, again);
+        Assert.DoesNotContain(first, Wears);
+        Assert.Contains(shirted, m => Wears(m) && !first.Contains(m));
+        Assert.Empty(taller.Intersect(first));
+        Assert.True(taller.Max(m => m.Bounds.Max.Y) > first.Max(m => m.Bounds.Max.Y), "the taller model's meshes are not taller");
+    }
+
+    private static List<Mesh> Meshes(CharacterModel model) => [.. model.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!)];
+
+    private static bool Wears(Mesh mesh) => mesh.Colors is { } colours && colours.Contains(Green);
+}
