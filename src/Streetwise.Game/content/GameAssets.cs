@@ -1,5 +1,4 @@
 using Streetwise.Engine;
-using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -18,19 +17,6 @@ public static class GameAssets
     public static GameSounds Sounds => LazySounds.Value;
 
     private static readonly Lazy<GameSounds> LazySounds = new(GameSounds.Generate);
-
-    /// <summary>The character kit's clips, taken from the generated sounds.</summary>
-    public static ShooterSounds HeroSounds => new()
-    {
-        PistolShot = Sounds.PistolShot,
-        ShotgunShot = Sounds.ShotgunShot,
-        RocketLaunch = Sounds.RocketLaunch,
-        Explosion = Sounds.Grenade,
-        BulletImpact = Sounds.BulletImpact,
-        Punch = Sounds.Punch,
-        Footstep = Sounds.Footstep,
-        Hurt = Sounds.HurtThud,
-    };
 
     private static GameData AuthoredSaveRecord() => new()
     {

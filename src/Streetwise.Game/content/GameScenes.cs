@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -13,10 +14,14 @@ public static class GameScenes
     public const string Loading = "Loading";
     public const string GamePlay = "GamePlay";
 
+    /// <summary>A small street to try the hero, the car, the bike and the minimap by hand.</summary>
+    public const string Playground = KitPlayground.SceneName;
+
     public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
         .Add(FirstLoading, FirstLoadingScene.Build)
         .Add(MainMenu, MainMenuScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(Loading, LoadingScene.Build)
-        .Add(GamePlay, GamePlayScene.Build);
+        .Add(GamePlay, GamePlayScene.Build)
+        .Add(Playground, () => KitPlayground.Build(KitSounds.Shooter(), GameAssets.Sounds.CarEngine));
 }
