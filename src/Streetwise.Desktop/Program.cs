@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Streetwise.Autopilot;
 using Streetwise.Engine;
 
 namespace Streetwise.Desktop;
@@ -28,7 +29,12 @@ internal static class Program
             return Refuse($"--scene: there is no scene '{scene}'; the scenes are {string.Join(", ", catalogue.Names)}");
         }
 
-        DataPaths.OverrideDataDirectory(options.DataDirectory);
+        if (options.Headless)
+        {
+            return BotLaunch.RunHeadless(options, Console.Out);
+        }
+
+        DataPaths.OverrideDataDirectory(options.Autopilot ? BotLaunch.DataDirectory(options) : options.DataDirectory);
         using var logFile = new LogFile(LogFile.DefaultPath);
         RunWindow(options, catalogue);
         return 0;
@@ -53,6 +59,11 @@ internal static class Program
         using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
         using var session = new WindowSession(options, window, new TextPainter(regular, bold));
         using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
+        if (options.Autopilot)
+        {
+            LetTheBotPlay(options, session);
+        }
+
         string? stopReason;
         for (var frame = 0; (stopReason = session.StopReason) is null; frame++)
         {
@@ -106,7 +117,7 @@ internal static class Program
             SceneManager.LoadScene(scene);
         }
 
-        if (options.Level is { } level)
+        if (options.Level is { } level && !options.Autopilot)
         {
             GameEntry.GoToLevel(level);
         }
@@ -115,10 +126,17 @@ internal static class Program
         {
             GameEntry.TurnAdsOff();
         }
+    }
 
-        if (options.Autopilot || options.Headless)
+    /// <summary>The demo: the bot's hands after the devices each frame, a log line and a screenshot at each level's result.</summary>
+    private static void LetTheBotPlay(LaunchOptions options, WindowSession session)
+    {
+        var run = new AutopilotRun(Engine.Input.Device, BotLaunch.Orders(options));
+        run.LevelEnded += report =>
         {
-            Log.Warning("--autopilot and --headless are not in this build yet; the game runs as usual.");
-        }
+            Log.Info($"Autopilot: {report.Line}");
+            session.RequestScreenshot(Path.Combine(DataPaths.DataDirectory, $"autopilot-level-{report.Level}.png"));
+        };
+        session.AfterDevices = run.Tick;
     }
 }

@@ -34,6 +34,9 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         keys = new WindowKeys(screenshots, frameRate);
     }
 
+    /// <summary>Runs after the devices are read and before the game's frame: the bot's hands, when it plays.</summary>
+    public Action? AfterDevices { get; set; }
+
     /// <summary>Why the loop should end, or null to go on.</summary>
     public string? StopReason =>
         Raylib.WindowShouldClose() ? "the window was closed"
@@ -83,6 +86,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     {
         devices.Poll(Engine.Input.Device);
         keys.Handle(devices.PressedThisFrame);
+        AfterDevices?.Invoke();
         if (Raylib.IsWindowFocused() != focused)
         {
             focused = !focused;

@@ -16,7 +16,7 @@ public static class CommandLineParser
         ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen }),
         ["--size"] = new("WxH", WithSize),
         ["--scene"] = new("NAME", (o, v) => o with { Scene = NonEmpty(v, "a scene name") }),
-        ["--level"] = new("N", (o, v) => o with { Level = LevelIndex(v) }),
+        ["--level"] = new("N|all", WithLevels),
         ["--screenshot"] = new("PATH", (o, v) => o with { ScreenshotPath = PngPath(v) }),
         ["--after"] = new("SECONDS", (o, v) => o with { ScreenshotAfter = Seconds(v) }),
         ["--quit-after"] = new("SECONDS", (o, v) => o with { QuitAfter = Seconds(v) }),
@@ -38,13 +38,13 @@ public static class CommandLineParser
           --fullscreen            open full screen (F11 switches at any time)
           --size WxH              window size in pixels, e.g. 1280x720 (the default)
           --scene NAME            start in the named scene
-          --level N               go straight into level N (0 to 9)
+          --level N|all           go straight into level N (0 to 9); all: every level in turn (with --autopilot)
           --screenshot PATH       save a PNG of the window to PATH, then go on
           --after SECONDS         when to take that screenshot (default 1)
           --quit-after SECONDS    quit after that many seconds
           --fps                   show the frame rate (F3 switches it)
-          --autopilot             let the bot play
-          --headless              run without a window
+          --autopilot             let the bot play (every level unless --level says)
+          --headless              with --autopilot: no window, as fast as it goes, a line per level
           --seed S                seed the game's randomness with the whole number S
           --no-ads                switch the advertising panels off
           --help, -h              show this text
@@ -94,8 +94,9 @@ public static class CommandLineParser
             afterGiven |= name == "--after";
         }
 
-        return afterGiven && options.ScreenshotPath is null
-            ? Refuse("--after only goes with --screenshot PATH")
+        return afterGiven && options.ScreenshotPath is null ? Refuse("--after only goes with --screenshot PATH")
+            : options.Headless && !options.Autopilot ? Refuse("--headless only goes with --autopilot: without a window only the bot can play")
+            : options.AllLevels && !options.Autopilot ? Refuse("--level all only goes with --autopilot")
             : new CommandLineResult(options, null);
     }
 
@@ -134,10 +135,13 @@ public static class CommandLineParser
     private static int Whole(string value) =>
         TryWhole(value, out var n) ? n : throw new FormatException($"wants a whole number, not '{value}'");
 
+    private static LaunchOptions WithLevels(LaunchOptions options, string value) =>
+        value == "all" ? options with { Level = null, AllLevels = true } : options with { Level = LevelIndex(value), AllLevels = false };
+
     private static int LevelIndex(string value) =>
         TryWhole(value, out var n) && n is >= 0 and < GameLaunch.LevelCount
             ? n
-            : throw new FormatException($"wants a level from 0 to {GameLaunch.LevelCount - 1}, not '{value}'");
+            : throw new FormatException($"wants a level from 0 to {GameLaunch.LevelCount - 1} or all, not '{value}'");
 
     private static double Seconds(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>The level index to go straight into, 0 to 9.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Every level in turn, for the bot.</summary>
+    public bool AllLevels { get; init; }
+
     /// <summary>Where to save a PNG of the window, once, <see cref="ScreenshotAfter"/> seconds in.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -33,7 +36,7 @@ public sealed record LaunchOptions
     /// <summary>Let the bot play instead of the devices.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>Run the game without a window.</summary>
+    /// <summary>Let the bot play without a window.</summary>
     public bool Headless { get; init; }
 
     /// <summary>Seed for the game's randomness, so a run can be repeated.</summary>

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { "--fps --help", new LaunchOptions { ShowFps = true, Help = true } },
         { "-h", new LaunchOptions { Help = true } },
         { "--autopilot --headless --seed -42 --no-ads", new LaunchOptions { Autopilot = true, Headless = true, Seed = -42, NoAds = true } },
+        { "--autopilot --level all", new LaunchOptions { Autopilot = true, AllLevels = true } },
+        { "--autopilot --level all --level 4", new LaunchOptions { Autopilot = true, Level = 4 } },
     };
 
     [Theory]
@@ -41,6 +43,8 @@ public sealed class CommandLineTests
     [InlineData("--size 0x720", "--size: each side must be from 160")]
     [InlineData("--level 10", "--level: wants a level from 0 to 9")]
     [InlineData("--level two", "--level: wants a level from 0 to 9")]
+    [InlineData("--level all", "--level all only goes with --autopilot")]
+    [InlineData("--headless --level 2", "--headless only goes with --autopilot")]
     [InlineData("--seed 1.5", "--seed: wants a whole number")]
     [InlineData("--quit-after -1", "--quit-after: wants a number of seconds from 0")]
     [InlineData("--quit-after NaN", "--quit-after: wants a number of seconds from 0")]

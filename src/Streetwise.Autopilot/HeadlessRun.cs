@@ -1,0 +1,27 @@
+using Streetwise.Game;
+
+namespace Streetwise.Autopilot;
+
+/// <summary>The bot's run without a window: fixed frames as fast as the machine goes, storage in the given directory, the orders' seed.</summary>
+public static class HeadlessRun
+{
+    /// <summary>Plays the ordered levels and returns their reports; <paramref name="each"/> hears each as it comes in.</summary>
+    public static IReadOnlyList<LevelReport> Play(PilotOrders orders, string dataDirectory, Action<LevelReport>? each = null)
+    {
+        ArgumentNullException.ThrowIfNull(orders);
+        using var game = HeadlessGame.Start(dataDirectory, orders.Seed);
+        var run = new AutopilotRun(game.Input, orders);
+        if (each is not null)
+        {
+            run.LevelEnded += each;
+        }
+
+        while (!run.Finished)
+        {
+            run.Tick();
+            game.Advance(HeadlessGame.FrameSeconds);
+        }
+
+        return run.Reports;
+    }
+}

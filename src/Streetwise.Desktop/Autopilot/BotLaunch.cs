@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using Streetwise.Autopilot;
+using Streetwise.Engine;
+
+namespace Streetwise.Desktop;
+
+/// <summary>
+/// The bot from the command line: its orders, a fresh save record of its own (so a demo never
+/// spends the player's cash) unless a data folder was named, and the headless run with its lines.
+/// </summary>
+internal static class BotLaunch
+{
+    public const int LevelNotWon = 1;
+
+    public static PilotOrders Orders(LaunchOptions options) => new(
+        options.Level is { } level && !options.AllLevels ? [level] : PilotOrders.AllLevels,
+        options.Seed ?? GameRandom.DefaultSeed);
+
+    /// <summary>A new empty folder for the bot's save record, or the one the command line named.</summary>
+    public static string DataDirectory(LaunchOptions options) =>
+        options.DataDirectory ?? Directory.CreateTempSubdirectory("streetwise-autopilot-").FullName;
+
+    /// <summary>Plays headless and prints a line per level and one for the whole run; the game's log goes to its file. Fails when a level was not won.</summary>
+    public static int RunHeadless(LaunchOptions options, TextWriter output)
+    {
+        var data = DataDirectory(options);
+        var clock = Stopwatch.StartNew();
+        var logToConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        using var logFile = new LogFile(LogFile.DefaultPath);
+        try
+        {
+            var reports = HeadlessRun.Play(Orders(options), data, report => output.WriteLine(report.Line));
+            var simulated = reports.Sum(r => r.GameSeconds);
+            var wall = clock.Elapsed.TotalSeconds;
+            var won = reports.Count(r => r.Won);
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{won} of {reports.Count} levels won; {simulated:0} game seconds in {wall:0.0} s of wall time ({simulated / Math.Max(wall, 1e-6):0} times real time)"));
+            return won == reports.Count ? 0 : LevelNotWon;
+        }
+        finally
+        {
+            Log.ToConsole = logToConsole;
+            if (options.DataDirectory is null)
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+    }
+}
