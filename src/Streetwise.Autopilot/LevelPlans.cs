@@ -4,7 +4,7 @@ using static Streetwise.Autopilot.Sight;
 namespace Streetwise.Autopilot;
 
 /// <summary>How the bot plays each level once the intro has handed over, as a player who knows the level would.</summary>
-internal static class LevelPlans
+internal static partial class LevelPlans
 {
     /// <summary>The whole of a level: the intro, then the level's own plan.</summary>
     public static IEnumerable<object?> Play(Hands hands, int level)
@@ -13,7 +13,15 @@ internal static class LevelPlans
         yield return level switch
         {
             0 => CollectTheCashThenReachTheMarker(hands),
-            _ => Moves.WaitUntil(() => false, maxSeconds: double.MaxValue),
+            1 => TakeDownTheRival(hands),
+            2 => DeliverARide(hands),
+            3 => BlowUpTwoGangCars(hands),
+            4 => RunDownTheLookouts(hands),
+            5 => SwapTheBriefcaseThenMakeTheDrop(hands),
+            6 => TakeTheHandgunThenTheTarget(hands),
+            7 => GunDownFourGangMembers(hands),
+            8 => BlowUpTheGuards(hands),
+            _ => WipeOutTheCrewThenTheBoss(hands),
         };
     }
 
