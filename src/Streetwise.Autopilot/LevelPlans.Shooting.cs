@@ -34,7 +34,15 @@ internal static partial class LevelPlans
         yield return Aim.ShootUntil(hands, rival, () => health.IsDead, maxSeconds: 60);
     }
 
-    private static IEnumerable<object?> TakeTheHandgunThenTheTarget(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
+    /// <summary>Level 6: the gun shop's marker hands over the handgun (or offers it, and the offer is watched); then the target on Silk Street.</summary>
+    private static IEnumerable<object?> TakeTheHandgunThenTheTarget(Hands hands)
+    {
+        var marker = Record.MarkerPos!.Position;
+        yield return Legs.RunTo(hands, () => marker, done: OwnsHandgun, maxSeconds: 40);
+        yield return Moves.WaitUntil(OwnsHandgun, maxSeconds: 20);
+        yield return Aim.Draw(hands, ShooterItems.HandgunId);
+        yield return Aim.ShootDown(hands, Record.Enemy!, maxSeconds: 40);
+    }
 
     private static IEnumerable<object?> GunDownFourGangMembers(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
 
