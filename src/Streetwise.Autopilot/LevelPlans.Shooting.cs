@@ -44,7 +44,19 @@ internal static partial class LevelPlans
         yield return Aim.ShootDown(hands, Record.Enemy!, maxSeconds: 40);
     }
 
-    private static IEnumerable<object?> GunDownFourGangMembers(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
+    /// <summary>Level 7: the two walking up Crown Avenue and along Regent Avenue from the start, then round to the two on East Road.</summary>
+    private static IEnumerable<object?> GunDownFourGangMembers(Hands hands)
+    {
+        yield return Aim.ShootDown(hands, GangMember('d'));
+        yield return Aim.ShootDown(hands, GangMember('a'));
+        foreach (var corner in AspenLaneToEastRoad)
+        {
+            yield return Legs.RunTo(hands, () => corner);
+        }
+
+        yield return Aim.ShootDown(hands, GangMember('e'), maxSeconds: 30);
+        yield return Aim.ShootDown(hands, GangMember('f'), maxSeconds: 30);
+    }
 
     private static IEnumerable<object?> WipeOutTheCrewThenTheBoss(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
 
