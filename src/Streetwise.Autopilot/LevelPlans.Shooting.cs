@@ -58,7 +58,27 @@ internal static partial class LevelPlans
         yield return Aim.ShootDown(hands, GangMember('f'), maxSeconds: 30);
     }
 
-    private static IEnumerable<object?> WipeOutTheCrewThenTheBoss(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
+    /// <summary>Level 9: each of the crew along Dock Road in turn, then the boss once the boss stage brings him out.</summary>
+    private static IEnumerable<object?> WipeOutTheCrewThenTheBoss(Hands hands)
+    {
+        var crew = Record.Gangsters;
+        for (var i = 0; i < crew.Length; i++)
+        {
+            if (i == crew.Length - 1)
+            {
+                yield return Legs.RunTo(hands, () => DockRoadCrossing);
+            }
+
+            var spot = CrewSpots[i];
+            yield return Legs.RunTo(hands, () => spot);
+            yield return Aim.ShootDead(hands, crew[i]);
+        }
+
+        var boss = Record.Enemy!;
+        yield return Moves.WaitUntil(() => boss.ActiveInHierarchy, maxSeconds: 10);
+        yield return Legs.RunTo(hands, () => BossSpot);
+        yield return Aim.ShootDead(hands, boss, maxSeconds: 40);
+    }
 
     private static bool OwnsHandgun() => ItemManager.Instance?.CountOf(ShooterItems.HandgunId) > 0;
 
