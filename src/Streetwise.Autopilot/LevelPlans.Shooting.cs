@@ -58,7 +58,7 @@ internal static partial class LevelPlans
         yield return Aim.ShootDown(hands, GangMember('f'), maxSeconds: 30);
     }
 
-    /// <summary>Level 9: each of the crew along Dock Road in turn, then the boss once the boss stage brings him out.</summary>
+    /// <summary>Level 9: each of the crew along Dock Road in turn, then to the boss's spot while the boss stage brings him out, and the boss.</summary>
     private static IEnumerable<object?> WipeOutTheCrewThenTheBoss(Hands hands)
     {
         var crew = Record.Gangsters;
@@ -75,8 +75,8 @@ internal static partial class LevelPlans
         }
 
         var boss = Record.Enemy!;
-        yield return Moves.WaitUntil(() => boss.ActiveInHierarchy, maxSeconds: 10);
         yield return Legs.RunTo(hands, () => BossSpot);
+        yield return Moves.WaitUntil(() => boss.ActiveInHierarchy, maxSeconds: 10);
         yield return Aim.ShootDead(hands, boss, maxSeconds: 40);
     }
 
