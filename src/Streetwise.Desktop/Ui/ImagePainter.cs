@@ -13,7 +13,8 @@ namespace Streetwise.Desktop;
 /// <summary>
 /// Draws the UI's pictures: images (plain, sliced, or filled along an edge or round the centre) and
 /// raw images or GUI textures showing an engine texture or a camera's render texture.
-/// Hot path: called for every image every frame; radial fans are built on the stack.
+/// Hot path: called for every image every frame; radial fans are built on the stack, turned and round
+/// raw images straight into raylib's batch.
 /// </summary>
 internal sealed class ImagePainter(GpuResources gpu)
 {

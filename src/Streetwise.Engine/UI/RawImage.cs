@@ -26,7 +26,7 @@ public sealed class RawImage : Graphic
         }
     }
 
-    /// <summary>The part of the texture shown, in texture units from its top left (0 to 1 across the whole); beyond the edge repeats its edge.</summary>
+    /// <summary>The part of the texture shown, in texture units from its top left (0 to 1 across the whole); past its edges the texture's wrap mode decides.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
     /// <summary>Degrees the picture is turned anticlockwise on the screen, about the middle of <see cref="UvRect"/>.</summary>
