@@ -57,7 +57,7 @@ internal static class Sight
     public static bool OfferOpen => Shown(Ui.WatchPanel);
 
     /// <summary>The offer is the one of the timer running out.</summary>
-    public static bool TimeUpOffer => OfferOpen && Ui.TimeOut.GameObject.ActiveInHierarchy;
+    public static bool TimeUpOffer => OfferOpen && Ui.TimeOut.IsActiveAndEnabled;
 
     public static bool VideoPlaying => RewardedVideo.Instance.IsPlaying;
 
