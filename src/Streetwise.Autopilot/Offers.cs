@@ -22,6 +22,12 @@ internal static class Offers
     /// <summary>The button the answer takes, once it can be pressed: "WATCH", or whichever "NO THANKS" the offer shows.</summary>
     private static Button? Choice(GameObject panel, bool watch)
     {
+        // Until the offer has popped in, the hero still holds the cursor and a click reaches nothing.
+        if (Screen.CursorLocked)
+        {
+            return null;
+        }
+
         foreach (var name in watch ? ["watchBtn"] : new[] { "NoBtn", "NoBtngun" })
         {
             if (ButtonIn(panel, name) is { IsPressable: true } button)
