@@ -7,6 +7,7 @@ namespace Streetwise.Autopilot;
 internal static partial class LevelPlans
 {
     private const int GangCarsToBlowUp = 2;
+    private const int GuardsToBlowUp = 4;
 
     /// <summary>Level 3: the rocket launcher in hand, then the gang's parked cars, nearest first, until two are gone.</summary>
     private static IEnumerable<object?> BlowUpTwoGangCars(Hands hands)
@@ -21,7 +22,19 @@ internal static partial class LevelPlans
         yield return Moves.WaitUntil(() => LevelOver, maxSeconds: 15);
     }
 
-    private static IEnumerable<object?> BlowUpTheGuards(Hands hands) => Moves.WaitUntil(() => hands is null, maxSeconds: double.MaxValue);
+    /// <summary>Level 8: meet the bomb dealer at the marker, then grenades into the guards' huddle until four are caught.</summary>
+    private static IEnumerable<object?> BlowUpTheGuards(Hands hands)
+    {
+        var marker = Level!.Marker;
+        yield return Legs.RunTo(hands, () => marker.Transform.Position, done: () => !Shown(marker), maxSeconds: 60);
+        yield return Moves.WaitUntil(() => Shown(Ui.throwBtn), maxSeconds: 3);
+        while (Level!.BlastPeopleCount < GuardsToBlowUp && Record.grenades > 0 && Grenades.Huddle() is { } huddle)
+        {
+            yield return Grenades.LobInto(hands, huddle);
+        }
+
+        yield return Moves.WaitUntil(() => LevelOver, maxSeconds: 15);
+    }
 
     private static GameObject? NearestGangCar()
     {

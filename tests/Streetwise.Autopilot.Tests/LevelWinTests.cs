@@ -7,6 +7,7 @@ public sealed class LevelWinTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
+    [InlineData(8)]
     public void The_bot_wins_the_level_inside_its_time_without_buying_more(int level)
     {
         var report = BotRun.Level(level);
