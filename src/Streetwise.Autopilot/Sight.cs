@@ -61,6 +61,9 @@ internal static class Sight
 
     public static bool VideoPlaying => RewardedVideo.Instance.IsPlaying;
 
+    /// <summary>The full-screen advert card, while it covers the screen.</summary>
+    public static InterstitialCard? AdvertShown => MonetizationManager.instance is { IsAlive: true } ads && ads.Interstitial is { IsAlive: true, IsShowing: true } card ? card : null;
+
     /// <summary>A button inside <paramref name="panel"/> by its name, if the panel holds one.</summary>
     public static Button? ButtonIn(GameObject panel, string name)
     {
