@@ -86,6 +86,11 @@ public sealed class Pilot
 
     private void Begin(GamePlayHandler? level)
     {
+        if (watch is { Reported: false } left)
+        {
+            LevelEnded?.Invoke(left.Report());
+        }
+
         playing = level;
         hands.LetGo();
         over = false;
