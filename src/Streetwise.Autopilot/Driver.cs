@@ -14,9 +14,13 @@ internal static class Driver
 {
     private const float Cruise = 16f;
     private const float Cornering = 7f;
+    private const float Ramming = 11f;
     private const float CornerReached = 6f;
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.2f;
+
+    /// <summary>A moving target this far from the end of the route makes the driver read the map again.</summary>
+    private const float TargetMoved = 6f;
 
     /// <summary>
     /// Drives to <paramref name="target"/> until <paramref name="done"/> holds or the ride is within
@@ -24,12 +28,37 @@ internal static class Driver
     /// </summary>
     public static IEnumerable<object?> DriveTo(Hands hands, Vector3 target, Func<bool>? done = null, float near = 3f, double maxSeconds = 120)
     {
+        yield return Drive(hands, () => target, done, near, maxSeconds);
+        yield return Stop(hands);
+    }
+
+    /// <summary>
+    /// Drives into someone on the move, at a speed that knocks them down, following them round the
+    /// streets until <paramref name="done"/> holds or <paramref name="maxSeconds"/> pass; a miss comes round again.
+    /// </summary>
+    public static IEnumerable<object?> RunDown(Hands hands, Func<Vector3> target, Func<bool> done, double maxSeconds = 60) =>
+        Drive(hands, target, done, near: null, maxSeconds);
+
+    /// <summary>Lets go of the throttle and brakes until the ride stands still.</summary>
+    public static IEnumerable<object?> Stop(Hands hands)
+    {
+        hands.Steer(0f);
+        hands.Hold(KeyCode.W, false);
+        hands.Hold(KeyCode.S, true);
+        yield return Moves.WaitUntil(() => Ride is not { } ride || MathF.Abs(ride.ForwardSpeed) < 0.5f, maxSeconds: 6);
+        hands.Hold(KeyCode.S, false);
+    }
+
+    /// <summary>The driving itself; a null <paramref name="near"/> means the target is to be hit, not reached.</summary>
+    private static IEnumerable<object?> Drive(Hands hands, Func<Vector3> target, Func<bool>? done, float? near, double maxSeconds)
+    {
         if (Ride is not { } start)
         {
             yield break;
         }
 
-        var route = StreetRoute.City.Between(start.Transform.Position, target);
+        var goal = target();
+        var route = StreetRoute.City.Between(start.Transform.Position, goal);
         var next = 0;
         var stuckFor = 0f;
         for (var drove = 0.0; drove < maxSeconds; drove += Time.UnscaledDeltaTime)
@@ -40,12 +69,20 @@ internal static class Driver
             }
 
             var at = Flat(ride.Transform.Position);
+            if (Flat(target() - goal).Length() > TargetMoved)
+            {
+                goal = target();
+                route = StreetRoute.City.Between(at, goal);
+                next = 0;
+            }
+
+            route[^1] = target();
             while (next < route.Count - 1 && Flat(route[next] - at).Length() < CornerReached)
             {
                 next++;
             }
 
-            if (next == route.Count - 1 && Flat(route[next] - at).Length() < near)
+            if (near is { } close && next == route.Count - 1 && Flat(route[next] - at).Length() < close)
             {
                 break;
             }
@@ -58,20 +95,13 @@ internal static class Driver
                 continue;
             }
 
-            Steer(hands, ride, route[next], WantedSpeed(at, route, next));
+            var speed = near is null && next == route.Count - 1 ? Ramming : WantedSpeed(at, route, next);
+            Steer(hands, ride, route[next], speed);
             yield return null;
         }
 
-        yield return Stop(hands);
-    }
-
-    /// <summary>Lets go of the throttle and brakes until the ride stands still.</summary>
-    public static IEnumerable<object?> Stop(Hands hands)
-    {
         hands.Steer(0f);
         hands.Hold(KeyCode.W, false);
-        hands.Hold(KeyCode.S, true);
-        yield return Moves.WaitUntil(() => Ride is not { } ride || MathF.Abs(ride.ForwardSpeed) < 0.5f, maxSeconds: 6);
         hands.Hold(KeyCode.S, false);
     }
 

@@ -6,6 +6,9 @@ public sealed class LevelWinTests
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void The_bot_wins_the_level_inside_its_time_without_buying_more(int level)
     {
         var report = BotRun.Level(level);
