@@ -38,6 +38,7 @@ public sealed class Pilot
     /// <summary>One frame at the controls.</summary>
     public void Tick()
     {
+        hands.HoldOn();
         if (Level != playing)
         {
             Begin(Level);
