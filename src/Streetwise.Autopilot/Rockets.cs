@@ -18,18 +18,6 @@ internal static class Rockets
     public static bool Carried => Record.Player?.GetComponent<ShooterWeapons>()?.Guns.Any(g => g.Id == ShooterItems.RocketLauncherId && g.Ammo > 0) == true;
 
     /// <summary>Fires at <paramref name="car"/> until it is gone, for at most <paramref name="maxSeconds"/>.</summary>
-    public static IEnumerable<object?> BlowUp(Hands hands, GameObject car, double maxSeconds = 12)
-    {
-        var pulled = false;
-        for (var aimed = 0.0; aimed < maxSeconds && car.IsAlive && car.ActiveInHierarchy && HeroOnFoot is not null; aimed += Time.UnscaledDeltaTime)
-        {
-            var (yaw, pitch) = Aim.TurnTo(hands, car.Transform.Position + Body);
-            pulled = !pulled && MathF.Abs(yaw) < Steady && MathF.Abs(pitch) < Steady;
-            hands.Trigger(pulled);
-            yield return null;
-        }
-
-        hands.Trigger(false);
-        hands.Turn(0f, 0f, Controls);
-    }
+    public static IEnumerable<object?> BlowUp(Hands hands, GameObject car, double maxSeconds = 12) =>
+        Aim.FireWhenSteady(hands, () => car.Transform.Position + Body, () => !car.IsAlive || !car.ActiveInHierarchy, Steady, maxSeconds);
 }
