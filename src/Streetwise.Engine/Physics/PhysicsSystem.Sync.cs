@@ -16,8 +16,7 @@ internal sealed partial class PhysicsSystem
             var t = rigidbody.Transform;
             if (rigidbody.Body is { } body && t.Version != rigidbody.SyncedVersion)
             {
-                body.Position = t.Position;
-                body.Rotation = t.Rotation;
+                body.PlaceAt(t.Position, t.Rotation);
                 rigidbody.SyncedVersion = t.Version;
             }
         }
@@ -110,8 +109,7 @@ internal sealed partial class PhysicsSystem
         }
         else
         {
-            own.Position = t.Position;
-            own.Rotation = t.Rotation;
+            own.PlaceAt(t.Position, t.Rotation);
         }
     }
 

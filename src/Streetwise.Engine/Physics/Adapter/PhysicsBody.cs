@@ -95,6 +95,26 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// Puts the body where code placed its object. Each of Jitter2's pose setters files the body in the
+    /// broad phase again, drops its saved contacts and wakes it; a part of the pose it already has is
+    /// not set again, but one setter always runs, so those happen exactly as if both had been set.
+    /// </summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        var samePlace = position == Position;
+        var sameTurn = Quaternion.Normalize(rotation) == Rotation;
+        if (!samePlace || sameTurn)
+        {
+            Position = position;
+        }
+
+        if (!sameTurn || (!samePlace && !Finite.Is(position)))
+        {
+            Rotation = rotation;
+        }
+    }
+
     public Vector3 Velocity
     {
         get => Body.Velocity.ToNumerics();
