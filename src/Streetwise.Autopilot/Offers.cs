@@ -13,10 +13,26 @@ internal static class Offers
         yield return Moves.WaitUntil(() => (button = Choice(panel, watch)) is not null, maxSeconds: 3);
         if (button is not null)
         {
-            yield return Moves.Press(hands, button);
+            yield return PressIt(hands, button);
         }
 
         yield return Moves.WaitUntil(() => !VideoPlaying && !OfferOpen, maxSeconds: 15);
+    }
+
+    /// <summary>
+    /// While the hero's controls still hold the cursor (until the offer stops time, or for good where
+    /// it does not) a click reaches no button, so the key the button shows is pressed instead.
+    /// </summary>
+    private static IEnumerable<object?> PressIt(Hands hands, Button button)
+    {
+        if (!Screen.CursorLocked || button.Key == KeyCode.None)
+        {
+            yield return Moves.Press(hands, button);
+            yield break;
+        }
+
+        hands.Tap(button.Key);
+        yield return null;
     }
 
     /// <summary>The button the answer takes, once it can be pressed: "WATCH", or whichever "NO THANKS" the offer shows.</summary>

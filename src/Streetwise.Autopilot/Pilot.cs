@@ -21,6 +21,7 @@ public sealed class Pilot
     private LevelWatch? watch;
     private bool offerAnswered;
     private bool timeBought;
+    private bool closingAdvert;
     private bool over;
 
     public Pilot(VirtualInput input, PilotOrders orders)
@@ -40,6 +41,12 @@ public sealed class Pilot
         if (Level != playing)
         {
             Begin(Level);
+        }
+
+        if (AdvertShown is { } advert)
+        {
+            CloseWhenItLets(advert);
+            return;
         }
 
         if (plan is null || watch is null)
@@ -62,6 +69,19 @@ public sealed class Pilot
         }
 
         plan.Step();
+    }
+
+    /// <summary>An advert card covers everything: wait for its close button and press it; the plan waits meanwhile.</summary>
+    private void CloseWhenItLets(InterstitialCard advert)
+    {
+        if (!closingAdvert)
+        {
+            hands.LetGo();
+        }
+
+        closingAdvert = !closingAdvert && advert.CloseButton.IsPressable;
+        hands.Point(advert.CloseButton.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        hands.Click(closingAdvert);
     }
 
     private void Begin(GamePlayHandler? level)

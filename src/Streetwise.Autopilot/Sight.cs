@@ -57,9 +57,12 @@ internal static class Sight
     public static bool OfferOpen => Shown(Ui.WatchPanel);
 
     /// <summary>The offer is the one of the timer running out.</summary>
-    public static bool TimeUpOffer => OfferOpen && Ui.TimeOut.GameObject.ActiveInHierarchy;
+    public static bool TimeUpOffer => OfferOpen && Ui.TimeOut.IsActiveAndEnabled;
 
     public static bool VideoPlaying => RewardedVideo.Instance.IsPlaying;
+
+    /// <summary>The full-screen advert card, while it covers the screen.</summary>
+    public static InterstitialCard? AdvertShown => MonetizationManager.instance is { IsAlive: true } ads && ads.Interstitial is { IsAlive: true, IsShowing: true } card ? card : null;
 
     /// <summary>A button inside <paramref name="panel"/> by its name, if the panel holds one.</summary>
     public static Button? ButtonIn(GameObject panel, string name)

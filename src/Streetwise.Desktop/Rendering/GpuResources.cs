@@ -3,7 +3,7 @@ namespace Streetwise.Desktop;
 /// <summary>Everything the desktop keeps on the GPU for the engine's data, shared by the world and UI renderers.</summary>
 public sealed class GpuResources : IDisposable
 {
-    // How often idle meshes are looked for.
+    // How often idle meshes and textures are looked for.
     private const long ReleaseEvery = 300;
 
     public GpuMeshes Meshes { get; } = new();
@@ -18,9 +18,11 @@ public sealed class GpuResources : IDisposable
     public void BeginFrame()
     {
         Frame++;
+        Textures.BeginFrame(Frame);
         if (Frame % ReleaseEvery == 0)
         {
             Meshes.ReleaseIdle(Frame);
+            Textures.ReleaseIdle();
         }
     }
 

@@ -6,14 +6,23 @@ namespace Streetwise.Desktop;
 
 /// <summary>
 /// Engine textures uploaded to the GPU, keyed by reference, refreshed when their version moves.
-/// Slot 0 is raylib's plain white texture, used for surfaces without one.
+/// Slot 0 is raylib's plain white texture, used for surfaces without one. A texture unused for a
+/// while is released, so the pictures of scenes long gone do not pile up on the GPU.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
+    // Frames (half a minute) a texture may go unused before its upload is released, as for meshes.
+    private const long IdleFrames = 1800;
+
     private readonly Dictionary<EngineTexture, int> slots = [];
+    private readonly Stack<int> freeSlots = new();
     private readonly List<Entry> entries = [];
+    private long frame;
 
     public GpuTextures() => entries.Add(new Entry { Gpu = WhiteTexture() });
+
+    /// <summary>How many engine textures are on the GPU now.</summary>
+    public int Count => slots.Count;
 
     /// <summary>The slot of a texture's current upload (0 for none).</summary>
     public int Slot(EngineTexture? texture)
@@ -25,15 +34,16 @@ public sealed class GpuTextures : IDisposable
 
         if (!slots.TryGetValue(texture, out var slot))
         {
-            slot = entries.Count;
-            entries.Add(new Entry { Gpu = Upload(texture), Version = texture.Version });
+            slot = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+            entries[slot] = new Entry { Gpu = Upload(texture), Version = texture.Version };
             slots.Add(texture, slot);
         }
         else if (entries[slot].Version != texture.Version)
         {
-            entries[slot] = new Entry { Gpu = Refresh(texture, entries[slot].Gpu), Version = texture.Version };
+            entries[slot] = entries[slot] with { Gpu = Refresh(texture, entries[slot].Gpu), Version = texture.Version };
         }
 
+        entries[slot] = entries[slot] with { LastUsed = frame };
         return slot;
     }
 
@@ -42,15 +52,41 @@ public sealed class GpuTextures : IDisposable
     /// <summary>The GPU copy of a texture, for the UI's images.</summary>
     public RlTexture Get(EngineTexture? texture) => this[Slot(texture)];
 
+    /// <summary>Starts a drawn frame: what is used from now on counts as used in it.</summary>
+    public void BeginFrame(long drawnFrame) => frame = drawnFrame;
+
+    /// <summary>Releases textures not used for a while.</summary>
+    public void ReleaseIdle()
+    {
+        foreach (var (texture, slot) in slots)
+        {
+            if (frame - entries[slot].LastUsed > IdleFrames)
+            {
+                Release(texture, slot);
+            }
+        }
+    }
+
     public void Dispose()
     {
-        for (var i = 1; i < entries.Count; i++)
+        foreach (var (texture, slot) in slots)
         {
-            Raylib.UnloadTexture(entries[i].Gpu);
+            Release(texture, slot);
         }
+    }
 
-        entries.RemoveRange(1, entries.Count - 1);
-        slots.Clear();
+    private void Release(EngineTexture texture, int slot)
+    {
+        Raylib.UnloadTexture(entries[slot].Gpu);
+        entries[slot] = default;
+        slots.Remove(texture);
+        freeSlots.Push(slot);
+    }
+
+    private int NewSlot()
+    {
+        entries.Add(default);
+        return entries.Count - 1;
     }
 
     private static RlTexture WhiteTexture() => new()
@@ -99,5 +135,5 @@ public sealed class GpuTextures : IDisposable
         Raylib.SetTextureWrap(gpu, texture.Wrap == Engine.WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
-    private readonly record struct Entry(RlTexture Gpu, int Version);
+    private readonly record struct Entry(RlTexture Gpu, int Version, long LastUsed);
 }

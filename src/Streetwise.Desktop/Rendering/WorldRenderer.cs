@@ -19,6 +19,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Below this many copies of a mesh, separate draws beat the cost of an instance buffer.
     private const int InstancingThreshold = 4;
 
+    // Things spanning fewer pixels than this are left out: in a view over the city a far walker's
+    // head or hand is a thousand vertices for less than a dot, and the body round it still shows.
+    private const float SmallestPixels = 1.5f;
+
     // Raylib's cull-face values; our triangles wind clockwise on screen (see Mesh).
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -34,6 +38,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private Matrix4x4[] instanceMatrices = new Matrix4x4[256];
     private Frustum frustum;
     private RenderView view;
+    private float focalPixels;
 
     public WorldRenderer(GpuResources gpu) => this.gpu = gpu;
 
@@ -48,6 +53,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         view = pass;
         frustum = new Frustum(pass.View * pass.Projection);
+        focalPixels = pass.FocalPixels;
         opaque.Clear();
         seeThrough.Clear();
         shadows.Clear();
@@ -55,13 +61,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Queues a mesh to draw this pass, unless it is outside the view. With a shadow floor it also
+    /// Queues a mesh to draw this pass, unless it is outside the view or too small in it to show. With a shadow floor it also
     /// lays a blob shadow, at that height or the mesh's bottom, whichever is lower.
     /// </summary>
     public void Submit(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world, float? shadowFloor = null)
     {
         var bounds = mesh.Bounds.Transformed(world);
-        if (!frustum.Intersects(bounds))
+        if (!frustum.Intersects(bounds) || view.PixelsAcross(bounds, focalPixels) < SmallestPixels)
         {
             Stats.Culled++;
             return;

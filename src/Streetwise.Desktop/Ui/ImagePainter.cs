@@ -13,7 +13,8 @@ namespace Streetwise.Desktop;
 /// <summary>
 /// Draws the UI's pictures: images (plain, sliced, or filled along an edge or round the centre) and
 /// raw images or GUI textures showing an engine texture or a camera's render texture.
-/// Hot path: called for every image every frame; radial fans are built on the stack.
+/// Hot path: called for every image every frame; radial fans are built on the stack, turned and round
+/// raw images straight into raylib's batch.
 /// </summary>
 internal sealed class ImagePainter(GpuResources gpu)
 {
@@ -60,6 +61,49 @@ internal sealed class ImagePainter(GpuResources gpu)
         {
             Raylib.DrawTexturePro(gpuTexture, source, ToRectangle(rect), Vector2.Zero, 0f, colour);
         }
+    }
+
+    /// <summary>
+    /// Draws a raw image: the whole texture as a plain quad, or its turned part as a fan of triangles,
+    /// round with a ring fading to clear over the last pixel when it is round.
+    /// </summary>
+    public void DrawRawImage(RawImage raw, Rect rect)
+    {
+        if (raw.ShowsWholeTexture)
+        {
+            DrawTexture(raw.Texture, rect, raw.Color);
+            return;
+        }
+
+        var colour = RaylibConvert.ToRaylib(raw.Color);
+        if (colour.A == 0 || !TryTexture(raw.Texture, out var texture, out var source))
+        {
+            return;
+        }
+
+        var flipped = source.Height < 0f;
+        var sides = raw.Round ? RoundSides(rect) : 4;
+        Rlgl.CheckRenderBatchLimit(sides * 12);
+        Rlgl.SetTexture(texture.Id);
+
+        // Each triangle goes as a quad with its last corner twice: raylib forgets the texture when
+        // the drawing mode changes, and its textured drawing is in quads.
+        Rlgl.Begin(DrawMode.Quads);
+        var half = rect.Size * 0.5f;
+        var (inner, outer) = raw.Round ? (Vector2.Max(Vector2.Zero, half - Vector2.One) / half, Vector2.One) : (new Vector2(MathF.Sqrt(2f)), Vector2.Zero);
+        for (var i = 0; i < sides; i++)
+        {
+            var (a, b) = (Around(i, sides), Around(i + 1, sides));
+            Triangle(raw, rect, flipped, colour, Vector2.Zero, a * inner, b * inner, 255, 255, 255);
+            if (raw.Round)
+            {
+                Triangle(raw, rect, flipped, colour, a * inner, a * outer, b * outer, 255, 0, 0);
+                Triangle(raw, rect, flipped, colour, a * inner, b * outer, b * inner, 255, 0, 255);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
@@ -119,6 +163,34 @@ internal sealed class ImagePainter(GpuResources gpu)
     {
         Rlgl.TexCoord2f((source.X + (unit.X * source.Width)) / texture.Width, (source.Y + (unit.Y * source.Height)) / texture.Height);
         Rlgl.Vertex2f(dest.X + (unit.X * dest.Width), dest.Y + (unit.Y * dest.Height));
+    }
+
+    /// <summary>Enough sides that the rim strays from a true circle by well under a pixel.</summary>
+    private static int RoundSides(Rect rect) => Math.Clamp((int)(MathF.Sqrt(MathF.Max(rect.Width, rect.Height)) * 8f), 16, 160);
+
+    /// <summary>A point on the unit circle, the first at the top, going anticlockwise on the screen (raylib's front face).</summary>
+    private static Vector2 Around(int i, int sides)
+    {
+        var (sin, cos) = MathF.SinCos((MathF.Tau * i / sides) + (MathF.PI / 4f));
+        return new Vector2(-sin, -cos);
+    }
+
+    /// <summary>One triangle of a raw image, its corners given from the middle (-1 to 1 across), each with its share of the tint's alpha.</summary>
+    private static void Triangle(RawImage raw, Rect rect, bool flipped, RlColor colour, Vector2 a, Vector2 b, Vector2 c, byte alphaA, byte alphaB, byte alphaC)
+    {
+        RawVertex(raw, rect, flipped, colour, a, alphaA);
+        RawVertex(raw, rect, flipped, colour, b, alphaB);
+        RawVertex(raw, rect, flipped, colour, c, alphaC);
+        RawVertex(raw, rect, flipped, colour, c, alphaC);
+    }
+
+    private static void RawVertex(RawImage raw, Rect rect, bool flipped, RlColor colour, Vector2 fromMiddle, byte alpha)
+    {
+        var point = (fromMiddle * 0.5f) + new Vector2(0.5f);
+        var uv = raw.UvAt(point);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, (byte)(colour.A * alpha / 255));
+        Rlgl.TexCoord2f(uv.X, flipped ? 1f - uv.Y : uv.Y);
+        Rlgl.Vertex2f(rect.X + (point.X * rect.Width), rect.Y + (point.Y * rect.Height));
     }
 
     private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);

@@ -64,7 +64,7 @@ internal sealed class UiRenderer(GpuResources gpu, TextPainter text)
                 images.DrawImage(image, item.ScreenRect);
                 break;
             case RawImage raw:
-                images.DrawTexture(raw.Texture, item.ScreenRect, raw.Color);
+                images.DrawRawImage(raw, item.ScreenRect);
                 break;
         }
     }

@@ -118,6 +118,42 @@ public sealed partial class GamePlayHandler
         }
     }
 
+    /// <summary>
+    /// Stops the on-screen waypoint indicator of the level's marker (the vehicle marker on levels
+    /// that have one, else the on-foot marker) and of its main enemy. For scene bindings.
+    /// </summary>
+    public void DisactiveIndicator()
+    {
+        var level = Level;
+        if (level.CarMarkerPos is not null)
+        {
+            StopIndicator(CarMarker);
+        }
+        else if (level.MarkerPos is not null)
+        {
+            StopIndicator(Marker);
+        }
+
+        if (level.Enemy is { } enemy)
+        {
+            StopIndicator(enemy);
+        }
+    }
+
+    /// <summary>Hides the canvases of the vehicle switcher's drivable vehicle, its controls and its camera. For scene bindings.</summary>
+    public void DisactiveCar_BikeCOntrols()
+    {
+        if (VehicleCollider.instance is not { IsAlive: true } switcher)
+        {
+            Log.Warning("DisactiveCar_BikeCOntrols: this scene has no vehicle switcher; nothing to hide.");
+            return;
+        }
+
+        SwitchCanvas(switcher.OrignalVehicleUI, false);
+        SwitchCanvas(switcher.OrignalVehicle, false);
+        SwitchCanvas(switcher.OrignalVehicleCam, false);
+    }
+
     public void ActiveEndCutCamCharacters() => SwitchAll(Level.EndCamChrcters, true);
 
     public void DisActiveEndCutCamCharacters() => SwitchAll(Level.EndCamChrcters, false);
@@ -160,9 +196,17 @@ public sealed partial class GamePlayHandler
         }
     }
 
-    private static void SwitchCanvas(GameObject holder, bool on)
+    private static void StopIndicator(GameObject holder)
     {
-        if (holder.GetComponent<Canvas>() is { } canvas)
+        if (holder.GetComponent<EnemyDirection>() is { } indicator)
+        {
+            indicator.Enabled = false;
+        }
+    }
+
+    private static void SwitchCanvas(GameObject? holder, bool on)
+    {
+        if (holder?.GetComponent<Canvas>() is { } canvas)
         {
             canvas.Enabled = on;
         }

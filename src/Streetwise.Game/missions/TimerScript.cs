@@ -27,6 +27,10 @@ public sealed class TimerScript : Behaviour, IUpdate
     /// <summary>Set when the level ends either way; no further step starts.</summary>
     public bool LevelCompleteOrFailed;
 
+    /// <summary>A step is waiting out its second; more time given meanwhile must not start a second count beside it.</summary>
+    [NotCopied]
+    private bool stepping;
+
     /// <summary>The timer other parts reach; the first one that wakes keeps it.</summary>
     public static TimerScript? instance
     {
@@ -55,9 +59,12 @@ public sealed class TimerScript : Behaviour, IUpdate
         timeLeft = time;
     }
 
+    // A step's routine ends with its object switched off.
+    protected override void OnDisable() => stepping = false;
+
     public void Update()
     {
-        if (!LevelCompleteOrFailed && timeLeft > 0 && !clock)
+        if (!LevelCompleteOrFailed && timeLeft > 0 && !clock && !stepping)
         {
             clock = true;
             StartCoroutine(Wait());
@@ -67,9 +74,11 @@ public sealed class TimerScript : Behaviour, IUpdate
     /// <summary>One second of the countdown: show the new time, wait, then report time up at exactly 0.</summary>
     public IEnumerator Wait()
     {
+        stepping = true;
         timeLeft -= 1;
         UpdateTimer();
         yield return new WaitForSeconds(1f);
+        stepping = false;
 
         // Exactly 0, as the game tests it; a whole-second count always lands there.
         if (timeLeft == 0)

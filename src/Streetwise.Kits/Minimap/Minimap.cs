@@ -82,7 +82,6 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
     /// <summary>The map is baked as the scene starts, while a hitch goes unseen.</summary>
     protected override void Start()
     {
-        PrepareView();
         if (Map is null)
         {
             Rebake();
@@ -98,7 +97,7 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
 
         Follow();
         EnsureMap();
-        DrawView();
+        ShowView();
         PlaceIcons();
         PlaceNorthMark();
         MapCamera?.Follow(Centre, Heading);
@@ -116,7 +115,6 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
     public void Rebake()
     {
         Map = MapBaker.Bake(BakeSettings with { LayerMask = MapLayers });
-        viewDirty = true;
     }
 
     /// <summary>Where a world point shows on the map, in reference pixels from its middle (y up), before clamping.</summary>
@@ -177,7 +175,6 @@ public sealed partial class Minimap : Behaviour, ILateUpdate
             var settings = BakeSettings with { LayerMask = layers };
             var renderers = MapBaker.StillRenderers(settings);
             Map = renderers.SequenceEqual(Map.Drawn) ? Map.WithLayerMask(layers) : MapBaker.Bake(settings, renderers);
-            viewDirty = true;
         }
     }
 }

@@ -95,6 +95,27 @@ public sealed class UiDrawingTests(DesktopWindow window) : IClassFixture<Desktop
     }
 
     [WindowFact]
+    public void A_round_turned_raw_image_shows_its_texture_turned_and_leaves_its_corners_clear()
+    {
+        var picture = window.Draw(() =>
+        {
+            var canvas = UiSheet.CanvasOver(Backdrop);
+            var raw = UiSheet.Element("Map", canvas, 500, 200, 200, 200).AddComponent<RawImage>();
+            raw.Texture = UiSheet.Halves(Color.Red, Color.Blue);
+            raw.Round = true;
+            raw.UvRotation = 90f;
+        });
+
+        Assert.Equal(0x0000FFFFu, picture[600, 250]);
+        Assert.Equal(0x0000FFFFu, picture[600, 204]);
+        Assert.Equal(0xFF0000FFu, picture[600, 350]);
+        Assert.Equal(0xFF0000FFu, picture[540, 300]);
+        Assert.Equal(Bytes(Backdrop), picture[506, 206]);
+        Assert.Equal(Bytes(Backdrop), picture[694, 394]);
+        Assert.Equal(Bytes(Backdrop), picture[600, 199]);
+    }
+
+    [WindowFact]
     public void A_steady_interface_draws_without_allocating()
     {
         var allocated = window.AllocatedOverFrames(
@@ -109,6 +130,8 @@ public sealed class UiDrawingTests(DesktopWindow window) : IClassFixture<Desktop
                 go.AddComponent<Image>().Color = Color.Grey;
                 go.AddComponent<Button>().KeyHint = "Esc";
                 UiSheet.Element("Map", canvas, 40, 500, 180, 180).AddComponent<RawImage>().Texture = UiSheet.Plain(Color.Green);
+                var round = UiSheet.Element("Minimap", canvas, 240, 500, 180, 180).AddComponent<RawImage>();
+                (round.Texture, round.Round, round.UvRotation) = (UiSheet.Halves(Color.Red, Color.Blue), true, 30f);
                 new GameObject("Overlay").AddComponent<GuiStamp>().Texture = UiSheet.Plain(Color.Blue);
             },
             frames: 60);

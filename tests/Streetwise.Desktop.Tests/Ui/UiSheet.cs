@@ -45,4 +45,20 @@ internal static class UiSheet
         texture.Apply();
         return texture;
     }
+
+    /// <summary>A small texture, its left half one colour and its right half another, drawn unsmoothed.</summary>
+    public static Streetwise.Engine.Texture2D Halves(Color left, Color right)
+    {
+        var texture = new Streetwise.Engine.Texture2D(4, 4) { Filter = FilterMode.Point };
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                texture.SetPixel(x, y, x < 2 ? left : right);
+            }
+        }
+
+        texture.Apply();
+        return texture;
+    }
 }

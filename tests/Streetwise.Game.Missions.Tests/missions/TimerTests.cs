@@ -50,6 +50,20 @@ public sealed class TimerTests
     }
 
     [Fact]
+    public void MoreTimeGivenWhileAStepWaitsStillCountsOneSecondASecond()
+    {
+        using var f = PlayWithTime(90f);
+        f.Game.Advance(0.5);
+
+        // As a gun offer's video does, with the step of the second it opened in still waiting.
+        LevelTimer.timeLeft = 100;
+        LevelTimer.clock = false;
+        f.Game.Advance(10);
+
+        Assert.InRange(LevelTimer.timeLeft, 89f, 91f);
+    }
+
+    [Fact]
     public void TimeRunsOutOneSecondAfterZeroShowsAndIsReportedOnce()
     {
         using var f = PlayWithTime(1f);

@@ -94,11 +94,21 @@ internal sealed class MinimapFixture : IDisposable
         }
     }
 
-    /// <summary>The view texture's colour at its middle.</summary>
-    public Color ViewCentre()
+    /// <summary>The map's colour the map image shows at its middle.</summary>
+    public Color ViewCentre() => Shown(new Vector2(0.5f));
+
+    /// <summary>
+    /// The map's colour the map image shows at a point of its rectangle (in units from its top left):
+    /// the baked map's texel there, the edge's beyond it, as the GPU samples it.
+    /// </summary>
+    public Color Shown(Vector2 point)
     {
-        var view = Minimap.View!;
-        return view.GetPixel(view.Width / 2, view.Height / 2);
+        var texture = Minimap.Map!.Texture;
+        Assert.Same(texture, Minimap.MapImage!.Texture);
+        var uv = Minimap.MapImage.UvAt(point);
+        var x = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
+        var y = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
+        return texture.GetPixel(x, y);
     }
 
     public void Dispose() => Host.Dispose();

@@ -81,10 +81,14 @@ public sealed class MinimapFollowTests
         Assert.True(Vector2.Distance(expected, at) < 0.05f, $"icon at {at}, expected {expected}");
     }
 
+    /// <summary>The hero stands 25 m south of the block's middle; a point of the view, in metres right and up from its middle, shows the block or not.</summary>
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(180f, false)]
-    public void TheViewTurnsSoWhatLiesAheadIsUp(float heading, bool blockAhead)
+    [InlineData(0f, 0f, 25f, true)]
+    [InlineData(180f, 0f, 25f, false)]
+    [InlineData(90f, -25f, 0f, true)]
+    [InlineData(90f, 25f, 0f, false)]
+    [InlineData(270f, 25f, 0f, true)]
+    public void TheViewTurnsSoWhatLiesAheadIsUp(float heading, float right, float up, bool blockThere)
     {
         using var street = MinimapFixture.Start(f =>
         {
@@ -93,11 +97,10 @@ public sealed class MinimapFollowTests
         });
         street.Step();
 
-        var view = street.Minimap.View!;
-        var pixelsPerMetre = view.Height * 0.5f / street.Minimap.ViewRadius;
-        var aheadPixel = view.GetPixel(view.Width / 2, (int)((view.Height / 2) - (25f * pixelsPerMetre)));
+        var across = 2f * street.Minimap.ViewRadius;
+        var pixel = street.Shown(new Vector2(0.5f + (right / across), 0.5f - (up / across)));
         var palette = street.Minimap.BakeSettings.Palette;
-        Assert.Equal(blockAhead, ColourComparer.Near(aheadPixel, palette.Building, 0.12f));
+        Assert.Equal(blockThere, ColourComparer.Near(pixel, palette.Building, 0.12f));
     }
 
     [Fact]
@@ -105,29 +108,33 @@ public sealed class MinimapFollowTests
     {
         using var street = MinimapFixture.Start();
         street.Step();
-        var version = street.Minimap.View!.Version;
+        var shown = street.Minimap.MapImage!.UvRect;
 
         street.Rig.Root.Transform.LocalScale = Vector3.Zero;
         street.Hero.Transform.Position = new Vector3(0f, 0f, 20f);
         street.Step(3);
-        Assert.Equal(version, street.Minimap.View.Version);
+        Assert.Equal(shown, street.Minimap.MapImage.UvRect);
         Assert.Equal(Vector3.Zero, street.Minimap.Centre);
 
         street.Rig.Root.Transform.LocalScale = Vector3.One;
         street.Step();
         Assert.Equal(new Vector3(0f, 0f, 20f), street.Minimap.Centre);
-        Assert.NotEqual(version, street.Minimap.View.Version);
+        Assert.NotEqual(shown, street.Minimap.MapImage.UvRect);
     }
 
     [Fact]
-    public void TheMapImageShowsTheRoundViewWithClearCorners()
+    public void TheMapImageShowsTheBakedMapCutRoundAndAsWideAsTheViewRadius()
     {
-        using var street = MinimapFixture.Start();
+        using var street = MinimapFixture.Start(f => f.Hero.Transform.Position = new Vector3(0f, 0f, 5f));
+        street.Minimap.ViewRadius = 50f;
         street.Step();
 
-        var view = street.Minimap.View!;
-        Assert.Same(view, street.Minimap.MapImage!.Texture);
-        Assert.Equal(0f, view.GetPixel(0, 0).A);
+        var image = street.Minimap.MapImage!;
+        var map = street.Minimap.Map!;
+        Assert.Same(map.Texture, image.Texture);
+        Assert.True(image.Round);
         Assert.Equal(1f, street.ViewCentre().A);
+        var rightRim = image.UvAt(new Vector2(1f, 0.5f)) * new Vector2(map.Texture.Width, map.Texture.Height);
+        Assert.True(Vector2.Distance(map.WorldToPixel(new Vector3(50f, 0f, 5f)), rightRim) < 0.01f, $"the right rim shows map pixel {rightRim}");
     }
 }
