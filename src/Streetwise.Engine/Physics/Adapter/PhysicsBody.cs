@@ -26,9 +26,12 @@ internal sealed class PhysicsBody
     private bool hasTargetRotation;
     private bool drivenThisStep;
 
-    internal PhysicsBody(PhysicsWorld world, RigidBody body, float stepSeconds, object? owner)
+    private bool dueAtStep;
+
+    internal PhysicsBody(PhysicsWorld world, int sequence, RigidBody body, float stepSeconds, object? owner)
     {
         World = world;
+        Sequence = sequence;
         Body = body;
         this.stepSeconds = stepSeconds;
         Owner = owner;
@@ -42,6 +45,9 @@ internal sealed class PhysicsBody
     public IReadOnlyList<PhysicsShape> Shapes => shapes;
 
     public PhysicsWorld World { get; }
+
+    /// <summary>Creation order within the world: the step handles bodies in it.</summary>
+    public int Sequence { get; }
 
     /// <summary>False once removed from its world.</summary>
     public bool IsInWorld { get; internal set; } = true;
@@ -92,6 +98,26 @@ internal sealed class PhysicsBody
             {
                 Body.Orientation = Quaternion.Normalize(value).ToJitter();
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the body where code placed its object. Each of Jitter2's pose setters files the body in the
+    /// broad phase again, drops its saved contacts and wakes it; a part of the pose it already has is
+    /// not set again, but one setter always runs, so those happen exactly as if both had been set.
+    /// </summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        var samePlace = position == Position;
+        var sameTurn = Quaternion.Normalize(rotation) == Rotation;
+        if (!samePlace || sameTurn)
+        {
+            Position = position;
+        }
+
+        if (!sameTurn || (!samePlace && !Finite.Is(position)))
+        {
+            Rotation = rotation;
         }
     }
 
@@ -177,7 +203,20 @@ internal sealed class PhysicsBody
     public bool IsSleeping => !Body.IsActive;
 
     /// <summary>Set when a shape's layer or trigger flag changed: contacts made before may no longer be allowed.</summary>
-    internal bool ContactsMayBeFiltered { get; set; }
+    internal bool ContactsMayBeFiltered { get; private set; }
+
+    /// <summary>A shape's layer or trigger flag changed: the next step looks at this body's contacts again.</summary>
+    internal void MayFilterContacts()
+    {
+        if (!ContactsMayBeFiltered)
+        {
+            ContactsMayBeFiltered = true;
+            World.NoteContactsToFilter();
+        }
+    }
+
+    /// <summary>The contacts were looked at again.</summary>
+    internal void ContactsFiltered() => ContactsMayBeFiltered = false;
 
     internal RigidBody Body { get; }
 
@@ -192,6 +231,7 @@ internal sealed class PhysicsBody
         pendingLinear += linear;
         pendingAngular += angular;
         hasPendingVelocity = true;
+        DueAtStep();
     }
 
     /// <summary>Moves the body to a position during the next step; a kinematic body sweeps there and pushes what is in the way.</summary>
@@ -201,6 +241,7 @@ internal sealed class PhysicsBody
         {
             targetPosition = position;
             hasTargetPosition = true;
+            DueAtStep();
         }
     }
 
@@ -210,6 +251,7 @@ internal sealed class PhysicsBody
         {
             targetRotation = Quaternion.Normalize(rotation);
             hasTargetRotation = true;
+            DueAtStep();
         }
     }
 
@@ -295,11 +337,22 @@ internal sealed class PhysicsBody
 
     internal void AfterStep()
     {
+        dueAtStep = false;
         if (drivenThisStep)
         {
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
             drivenThisStep = false;
+        }
+    }
+
+    /// <summary>Puts the body on the world's list for the next step's start, once.</summary>
+    private void DueAtStep()
+    {
+        if (!dueAtStep)
+        {
+            dueAtStep = true;
+            World.DueAtStep(this);
         }
     }
 

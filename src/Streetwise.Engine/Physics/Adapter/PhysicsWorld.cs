@@ -28,6 +28,11 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<PhysicsShape> shapes = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Arbiter> staleContacts = [];
+
+    // Only bodies given a push or a move have work at a step's start and end; most are the city's statics.
+    private readonly List<PhysicsBody> dueAtStep = [];
+    private int bodiesToFilter;
+    private int nextBodySequence;
     private int nextShapeId;
     private int layersVersion;
 
@@ -72,7 +77,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         var jitterBody = world.CreateRigidBody();
         jitterBody.Position = Finite.Accept(position, "position", owner) ? position.ToJitter() : JVector.Zero;
         jitterBody.Orientation = Finite.Accept(rotation, "rotation", owner) ? Quaternion.Normalize(rotation).ToJitter() : JQuaternion.Identity;
-        var body = new PhysicsBody(this, jitterBody, StepSeconds, owner) { Kind = kind };
+        var body = new PhysicsBody(this, nextBodySequence++, jitterBody, StepSeconds, owner) { Kind = kind };
         jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
         bodies.Add(body);
         return body;
@@ -84,6 +89,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         body.Body.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         body.AddShape(shape);
         shapes.Add(shape);
+        NoteTrigger(shape);
         return shape;
     }
 
@@ -100,6 +106,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         shape.Body.Body.RemoveShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         shape.Body.RemoveShape(shape);
         shapes.Remove(shape);
+        NoteTrigger(shape);
     }
 
     public void RemoveBody(PhysicsBody body)
@@ -116,6 +123,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
         body.IsInWorld = false;
         bodies.Remove(body);
+        dueAtStep.Remove(body);
         world.Remove(body.Body);
     }
 
@@ -124,22 +132,35 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         contactEvents.Clear();
         DropFilteredContacts();
-        foreach (var body in bodies)
+        dueAtStep.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var body in dueAtStep)
         {
             body.BeforeStep(dt);
         }
 
         world.Step(dt, multiThread: false);
-        foreach (var body in bodies)
+        foreach (var body in dueAtStep)
         {
             body.AfterStep();
         }
+
+        dueAtStep.Clear();
 
         SortContacts();
         UpdateTriggerPairs();
     }
 
     public void Dispose() => world.Dispose();
+
+    internal void DueAtStep(PhysicsBody body)
+    {
+        if (body.IsInWorld)
+        {
+            dueAtStep.Add(body);
+        }
+    }
+
+    internal void NoteContactsToFilter() => bodiesToFilter++;
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -158,11 +179,17 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         var everyBody = layersVersion != layers.Version;
         layersVersion = layers.Version;
+        if (!everyBody && bodiesToFilter == 0)
+        {
+            return;
+        }
+
+        bodiesToFilter = 0;
         foreach (var body in bodies)
         {
             if (everyBody || body.ContactsMayBeFiltered)
             {
-                body.ContactsMayBeFiltered = false;
+                body.ContactsFiltered();
                 foreach (var arbiter in body.Body.Contacts)
                 {
                     var key = arbiter.Handle.Data.Key;
