@@ -19,4 +19,14 @@ public sealed class DeclinedOfferTests
         Assert.False(report.Won, report.Line);
         Assert.Equal(GameScenes.MainMenu, sceneAtEnd);
     }
+
+    [Fact]
+    public void After_the_declined_level_the_run_goes_straight_into_the_next_one_and_wins_it()
+    {
+        var reports = BotRun.Play(new PilotOrders([3, 4], DeclineLevel3Offer: true));
+
+        Assert.Equal([3, 4], reports.Select(r => r.Level));
+        Assert.False(reports[0].Won, reports[0].Line);
+        Assert.True(reports[1].Won, reports[1].Line);
+    }
 }
