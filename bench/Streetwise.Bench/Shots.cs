@@ -1,11 +1,44 @@
 using Streetwise.Desktop;
 using Streetwise.Engine;
+using Streetwise.Game;
 
 namespace Streetwise.Bench;
 
 /// <summary>A real window's frames with pictures taken between them, for the picture runs.</summary>
 internal sealed class Shots(WindowSession session, EngineHost engine, string directory)
 {
+    /// <summary>
+    /// Opens the game in a window on a throwaway save and lets <paramref name="take"/> play it and take
+    /// its pictures; they go to the folder after <c>--dir</c>, else to one named <paramref name="name"/>.
+    /// </summary>
+    public static int Run(string[] args, string name, Action<Shots> take)
+    {
+        var directory = BenchOptions.Option(args, "--dir") ?? name;
+        var data = Path.Combine(Path.GetTempPath(), "streetwise-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        Directory.CreateDirectory(data);
+        DataPaths.OverrideDataDirectory(data);
+        Log.ToConsole = true;
+        try
+        {
+            using var window = new DesktopHost();
+            using var regular = new FontCache(FontCache.ShippedFontPath());
+            using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
+            using var session = new WindowSession(new LaunchOptions(), window, new TextPainter(regular, bold));
+            using var engine = EngineHost.Start(GameScenes.Catalogue());
+            var shots = new Shots(session, engine, directory);
+            shots.Wait(0.1);
+            take(shots);
+        }
+        finally
+        {
+            DataPaths.OverrideDataDirectory(null);
+            Directory.Delete(data, recursive: true);
+        }
+
+        return 0;
+    }
+
     public void Wait(double seconds)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);

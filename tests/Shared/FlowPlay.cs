@@ -52,13 +52,6 @@ internal static class FlowPlay
         f.Game.Advance(Frame);
     }
 
-    /// <summary>Taps a key and runs the frame that reads it.</summary>
-    public static void Tap(this GameFixture f, KeyCode key)
-    {
-        f.Game.Input.Tap(key);
-        f.Game.Advance(Frame);
-    }
-
     /// <summary>Runs frames until the clock of the test reaches <paramref name="seconds"/> after <paramref name="from"/>.</summary>
     public static void RunTo(this GameFixture f, double from, double seconds)
     {

@@ -17,8 +17,7 @@ internal static class CityShots
 
     public static int Run(string[] args)
     {
-        var at = Array.IndexOf(args, "--dir");
-        var directory = at >= 0 && at + 1 < args.Length ? args[at + 1] : "city-shots";
+        var directory = BenchOptions.Option(args, "--dir") ?? "city-shots";
         Log.ToConsole = true;
         using var host = new DesktopHost("Streetwise city", targetFps: 0);
         using var engine = EngineHost.Start(new SceneCatalogue().Add(Scene, Build));

@@ -13,38 +13,14 @@ namespace Streetwise.Bench.Flow;
 /// </summary>
 internal static class FlowShots
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Shots.Run(args, "flow-shots", shots =>
     {
-        var at = Array.IndexOf(args, "--dir");
-        var directory = at >= 0 && at + 1 < args.Length ? args[at + 1] : "flow-shots";
-        var data = Path.Combine(Path.GetTempPath(), "streetwise-flow-shots-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        Directory.CreateDirectory(data);
-        DataPaths.OverrideDataDirectory(data);
-        Log.ToConsole = true;
-        try
-        {
-            using var window = new DesktopHost();
-            using var regular = new FontCache(FontCache.ShippedFontPath());
-            using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
-            using var session = new WindowSession(new LaunchOptions(), window, new TextPainter(regular, bold));
-            using var engine = EngineHost.Start(GameScenes.Catalogue());
-            var shots = new Shots(session, engine, directory);
-            shots.Wait(0.1);
-            GameManager.instance!.Gdata.Cash = 1250;
-            Play(shots, 1);
-            Level1(shots);
-            Play(shots, 6);
-            GunShop(shots);
-        }
-        finally
-        {
-            DataPaths.OverrideDataDirectory(null);
-            Directory.Delete(data, recursive: true);
-        }
-
-        return 0;
-    }
+        GameManager.instance!.Gdata.Cash = 1250;
+        Play(shots, 1);
+        Level1(shots);
+        Play(shots, 6);
+        GunShop(shots);
+    });
 
     private static void Play(Shots shots, int level)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Streetwise.Desktop;
 using Streetwise.Engine;
 using Streetwise.Game;
 using Streetwise.Kits;
@@ -15,35 +14,11 @@ namespace Streetwise.Bench.GamePlay;
 /// </summary>
 internal static class ArmsShots
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Shots.Run(args, "arms-shots", shots =>
     {
-        var at = Array.IndexOf(args, "--dir");
-        var directory = at >= 0 && at + 1 < args.Length ? args[at + 1] : "arms-shots";
-        var data = Path.Combine(Path.GetTempPath(), "streetwise-arms-shots-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        Directory.CreateDirectory(data);
-        DataPaths.OverrideDataDirectory(data);
-        Log.ToConsole = true;
-        try
-        {
-            using var window = new DesktopHost();
-            using var regular = new FontCache(FontCache.ShippedFontPath());
-            using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
-            using var session = new WindowSession(new LaunchOptions(), window, new TextPainter(regular, bold));
-            using var engine = EngineHost.Start(GameScenes.Catalogue());
-            var shots = new Shots(session, engine, directory);
-            shots.Wait(0.1);
-            Car(shots);
-            Grenade(shots);
-        }
-        finally
-        {
-            DataPaths.OverrideDataDirectory(null);
-            Directory.Delete(data, recursive: true);
-        }
-
-        return 0;
-    }
+        Car(shots);
+        Grenade(shots);
+    });
 
     private static void Car(Shots shots)
     {

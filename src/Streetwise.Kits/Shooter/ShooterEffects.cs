@@ -67,7 +67,6 @@ public static class ShooterEffects
             SimulationSpace = ParticleSpace.World,
             MaxParticles = 16,
             Blend = ParticleBlend.Additive,
-            StopAction = ParticleStopAction.Destroy,
         });
         Effect("Dust", point, facing, new ParticleSettings
         {
@@ -85,7 +84,6 @@ public static class ShooterEffects
             ConeAngle = 40f,
             SimulationSpace = ParticleSpace.World,
             MaxParticles = 8,
-            StopAction = ParticleStopAction.Destroy,
         });
         PlayAt(sound, point, 0.6f);
     }
@@ -93,64 +91,17 @@ public static class ShooterEffects
     /// <summary>A fireball, rolling smoke and flying debris, and the bang.</summary>
     public static void Explosion(Vector3 centre, AudioClip? sound)
     {
-        Effect("Explosion", centre, Quaternion.Identity, new ParticleSettings
+        var fire = new OneShotBurst(0.2f, 45, new(0.25f, 0.7f), new(3f, 10f), new(0.6f, 1.5f), OneShotBurst.Flame, 50) { EndSize = 2.2f, Radius = 0.4f };
+        var smoke = new OneShotBurst(0.3f, 22, new(1.2f, 2.4f), new(1f, 3.5f), new(1f, 2f), new(new Color(0.35f, 0.33f, 0.32f, 0.85f), new Color(0.2f, 0.2f, 0.2f, 0.8f)), 40)
         {
-            Duration = 0.2f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 45)],
-            StartLifetime = new FloatRange(0.25f, 0.7f),
-            StartSpeed = new FloatRange(3f, 10f),
-            StartSize = new FloatRange(0.6f, 1.5f),
-            EndSize = 2.2f,
-            StartColor = new ColorRange(new Color(1f, 0.85f, 0.4f), new Color(1f, 0.45f, 0.1f)),
-            EndColor = new Color(0.6f, 0.1f, 0.02f, 0f),
-            Drag = 3f,
-            Shape = EmitterShape.Sphere,
-            Radius = 0.4f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 50,
-            Blend = ParticleBlend.Additive,
-            StopAction = ParticleStopAction.Destroy,
-        });
-        Effect("Smoke", centre, Quaternion.Identity, new ParticleSettings
-        {
-            Duration = 0.3f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 22), new ParticleBurst(0.15f, 10)],
-            StartLifetime = new FloatRange(1.2f, 2.4f),
-            StartSpeed = new FloatRange(1f, 3.5f),
-            StartSize = new FloatRange(1f, 2f),
             EndSize = 3f,
-            StartColor = new ColorRange(new Color(0.35f, 0.33f, 0.32f, 0.85f), new Color(0.2f, 0.2f, 0.2f, 0.8f)),
-            FadeOut = true,
-            GravityModifier = -0.12f,
-            Drag = 1.2f,
-            Shape = EmitterShape.Hemisphere,
             Radius = 0.8f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 40,
-            StopAction = ParticleStopAction.Destroy,
-        });
-        Effect("Debris", centre, Quaternion.Identity, new ParticleSettings
-        {
-            Duration = 0.1f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 16)],
-            StartLifetime = new FloatRange(0.9f, 1.6f),
-            StartSpeed = new FloatRange(4f, 10f),
-            StartSize = new FloatRange(0.08f, 0.2f),
-            AngularVelocity = new FloatRange(-360f, 360f),
-            StartColor = new ColorRange(new Color(0.15f, 0.13f, 0.12f), new Color(0.35f, 0.3f, 0.25f)),
-            GravityModifier = 1.5f,
-            Shape = EmitterShape.Hemisphere,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 16,
-            Mesh = ParticleMesh.Cube,
-            StopAction = ParticleStopAction.Destroy,
-        });
+            Later = new ParticleBurst(0.15f, 10),
+        };
+        var debris = new OneShotBurst(0.1f, 16, new(0.9f, 1.6f), new(4f, 10f), new(0.08f, 0.2f), new(new Color(0.15f, 0.13f, 0.12f), new Color(0.35f, 0.3f, 0.25f)), 16);
+        Effect("Explosion", centre, Quaternion.Identity, fire.Fire(OneShotBurst.Embers));
+        Effect("Smoke", centre, Quaternion.Identity, smoke.Smoke(gravity: -0.12f, drag: 1.2f));
+        Effect("Debris", centre, Quaternion.Identity, debris.Debris());
         PlayAt(sound, centre, 1f);
     }
 
@@ -180,11 +131,13 @@ public static class ShooterEffects
         EngineObject.Destroy(go, clip.Length + 0.1f);
     }
 
-    // Each part of an effect is its own object: a part that ends first must not take the others with it.
+    // Each part of an effect is its own object, gone when its last particle is: a part that ends
+    // first must not take the others with it.
     private static void Effect(string name, Vector3 position, Quaternion rotation, ParticleSettings settings)
     {
         var go = new GameObject(name);
         go.Transform.SetPositionAndRotation(position, rotation);
+        settings.StopAction = ParticleStopAction.Destroy;
         go.AddComponent<ParticleSystem>().Settings = settings;
     }
 }

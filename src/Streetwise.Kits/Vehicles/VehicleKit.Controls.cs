@@ -82,17 +82,8 @@ public static partial class VehicleKit
     }
 
     /// <summary>An element anchored at a corner of its parent (fractions, y up), its own same corner placed at <paramref name="offset"/> from it.</summary>
-    private static GameObject Element(GameObject parent, string name, Vector2 corner, Vector2 offset, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorAt(corner);
-        rect.Pivot = corner;
-        rect.AnchoredPosition = offset;
-        rect.SizeDelta = size;
-        return go;
-    }
+    private static GameObject Element(GameObject parent, string name, Vector2 corner, Vector2 offset, Vector2 size) =>
+        HudParts.Element(parent.Transform, name, corner, offset, size).GameObject;
 
     private static Image Paint(GameObject go, Color colour)
     {

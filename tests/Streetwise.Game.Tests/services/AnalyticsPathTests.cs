@@ -41,7 +41,7 @@ public sealed class AnalyticsPathTests
         Assert.True(f.Game.RunUntil(() => Flow.SuccessScreen.isTouchActivate, maxSeconds: 3));
         Flow.Press(f);
         f.Game.Advance(1);
-        Flow.Tap(f, KeyCode.M);
+        f.Tap(KeyCode.M);
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 1));
         f.Game.Advance(0.05);
         Assert.True(f.CloseInterstitial(), "The home button's interstitial should cover the main menu.");

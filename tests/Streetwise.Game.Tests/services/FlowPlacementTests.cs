@@ -27,7 +27,7 @@ public sealed class FlowPlacementTests
     {
         using var f = InLevel(1);
         var paused = f.Mark();
-        Flow.Tap(f, KeyCode.Escape);
+        f.Tap(KeyCode.Escape);
 
         Assert.Equal(["ShowBigBanner(True, 0)", "ShowInterstitial(True)"], CallsSince(paused));
         Assert.Equal(["named \"GamePaused\"", "progression start \"Game Paused\""], f.EventsSince(paused));
@@ -36,7 +36,7 @@ public sealed class FlowPlacementTests
         f.Game.Advance(0.5);
 
         var resumed = f.Mark();
-        Flow.Tap(f, KeyCode.Escape);
+        f.Tap(KeyCode.Escape);
 
         Assert.Equal(["HideBigBanner()", "HideBanner()", "ShowInterstitial(True)"], CallsSince(resumed));
         Assert.Equal(["named \"Game Play Start\"", "progression start \"Gameplay Start\""], f.EventsSince(resumed));
@@ -56,7 +56,7 @@ public sealed class FlowPlacementTests
         Assert.True(f.Game.RunUntil(() => Flow.SuccessScreen.isTouchActivate, maxSeconds: 3));
         Flow.Press(f);
         f.Game.Advance(1);
-        Flow.Tap(f, KeyCode.Return);
+        f.Tap(KeyCode.Return);
         Assert.True(f.Game.RunUntil(() => GamePlayHandler.instance is { IsAlive: true } h && h.GameObject.Scene.IsLoaded && GameManager.instance!.Levels == 5, maxSeconds: 2));
         f.Game.Advance(LevelPlay.Frame);
 
@@ -89,10 +89,10 @@ public sealed class FlowPlacementTests
         Assert.True(f.Game.RunUntil(() => Ui.WatchPanel.ActiveSelf, maxSeconds: 4));
         f.Game.Advance(0.4);
 
-        Flow.Tap(f, KeyCode.Return);
+        f.Tap(KeyCode.Return);
         Assert.True(RewardedVideo.Instance.IsPlaying);
         f.Game.Advance(RewardedVideo.Length - 1);
-        Flow.Tap(f, KeyCode.Escape);
+        f.Tap(KeyCode.Escape);
         f.Game.Advance(RewardedVideo.Length);
 
         Assert.False(RewardedVideo.Instance.IsPlaying);
@@ -100,7 +100,7 @@ public sealed class FlowPlacementTests
         Assert.True(Ui.WatchPanel.ActiveSelf);
         Assert.Equal(0f, LevelPlay.LevelTimer.timeLeft);
 
-        Flow.Tap(f, KeyCode.Return);
+        f.Tap(KeyCode.Return);
         f.Game.Advance(RewardedVideo.Length + 0.5);
 
         Assert.Equal(1, Rewards);

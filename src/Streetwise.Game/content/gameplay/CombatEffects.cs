@@ -11,98 +11,41 @@ namespace Streetwise.Game;
 /// </summary>
 internal static class CombatEffects
 {
-    private static readonly Color Blood = new(0.55f, 0.03f, 0.03f);
-    private static readonly Color DarkBlood = new(0.3f, 0.01f, 0.01f);
+    private static readonly ColorRange BloodColours = new(new Color(0.55f, 0.03f, 0.03f), new Color(0.3f, 0.01f, 0.01f));
 
     /// <summary>A small spray back along the bullet's way.</summary>
-    public static GameObject BloodPuff(Transform holder) => Effect(holder, "BloodPuff", new ParticleSettings
+    public static GameObject BloodPuff(Transform holder)
     {
-        Duration = 0.1f,
-        Looping = false,
-        RateOverTime = 0f,
-        Bursts = [new ParticleBurst(0f, 10)],
-        StartLifetime = new FloatRange(0.25f, 0.45f),
-        StartSpeed = new FloatRange(1f, 3f),
-        StartSize = new FloatRange(0.05f, 0.12f),
-        EndSize = 1.8f,
-        StartColor = new ColorRange(Blood, DarkBlood),
-        FadeOut = true,
-        GravityModifier = 1f,
-        ConeAngle = 35f,
-        SimulationSpace = ParticleSpace.World,
-        MaxParticles = 12,
-        StopAction = ParticleStopAction.Destroy,
-    });
+        var spray = Blood(new OneShotBurst(0.1f, 10, new(0.25f, 0.45f), new(1f, 3f), new(0.05f, 0.12f), BloodColours, 12) { EndSize = 1.8f }, gravity: 1f);
+        spray.ConeAngle = 35f;
+        spray.StopAction = ParticleStopAction.Destroy;
+        return Effect(holder, "BloodPuff", spray);
+    }
 
     /// <summary>A gangster going down: blood thrown out all round at chest height.</summary>
     public static GameObject BloodBurst(Transform holder)
     {
+        var spray = Blood(new OneShotBurst(0.2f, 24, new(0.4f, 0.8f), new(1.5f, 4f), new(0.06f, 0.16f), BloodColours, 30) { EndSize = 2f, Radius = 0.2f }, gravity: 1.2f);
+        spray.Shape = EmitterShape.Sphere;
         var burst = new GameObject("BloodBurst");
         burst.Transform.SetParent(holder, worldPositionStays: false);
-        Part(burst, "Spray", new Vector3(0f, 1.2f, 0f), new ParticleSettings
-        {
-            Duration = 0.2f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 24)],
-            StartLifetime = new FloatRange(0.4f, 0.8f),
-            StartSpeed = new FloatRange(1.5f, 4f),
-            StartSize = new FloatRange(0.06f, 0.16f),
-            EndSize = 2f,
-            StartColor = new ColorRange(Blood, DarkBlood),
-            FadeOut = true,
-            GravityModifier = 1.2f,
-            Shape = EmitterShape.Sphere,
-            Radius = 0.2f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 30,
-        });
+        Part(burst, "Spray", new Vector3(0f, 1.2f, 0f), spray);
         return burst;
     }
 
     /// <summary>A vehicle going up: a fireball and a roll of smoke, all within a second.</summary>
     public static GameObject VehicleBlast(Transform holder)
     {
+        var fire = new OneShotBurst(0.2f, 50, new(0.3f, 0.8f), new(3f, 9f), new(0.8f, 1.8f), OneShotBurst.Flame, 60) { EndSize = 2.4f, Radius = 0.8f };
+        var smoke = new OneShotBurst(0.3f, 24, new(0.6f, 1f), new(1.5f, 4f), new(1.2f, 2.2f), new(new Color(0.3f, 0.28f, 0.27f, 0.85f), new Color(0.15f, 0.15f, 0.15f, 0.8f)), 30)
+        {
+            EndSize = 2.6f,
+            Radius = 1.2f,
+        };
         var blast = new GameObject("VehicleBlast");
         blast.Transform.SetParent(holder, worldPositionStays: false);
-        Part(blast, "Fireball", new Vector3(0f, 1f, 0f), new ParticleSettings
-        {
-            Duration = 0.2f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 50)],
-            StartLifetime = new FloatRange(0.3f, 0.8f),
-            StartSpeed = new FloatRange(3f, 9f),
-            StartSize = new FloatRange(0.8f, 1.8f),
-            EndSize = 2.4f,
-            StartColor = new ColorRange(new Color(1f, 0.85f, 0.4f), new Color(1f, 0.45f, 0.1f)),
-            EndColor = new Color(0.6f, 0.1f, 0.02f, 0f),
-            Drag = 3f,
-            Shape = EmitterShape.Sphere,
-            Radius = 0.8f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 60,
-            Blend = ParticleBlend.Additive,
-        });
-        Part(blast, "Smoke", new Vector3(0f, 1.2f, 0f), new ParticleSettings
-        {
-            Duration = 0.3f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 24)],
-            StartLifetime = new FloatRange(0.6f, 1f),
-            StartSpeed = new FloatRange(1.5f, 4f),
-            StartSize = new FloatRange(1.2f, 2.2f),
-            EndSize = 2.6f,
-            StartColor = new ColorRange(new Color(0.3f, 0.28f, 0.27f, 0.85f), new Color(0.15f, 0.15f, 0.15f, 0.8f)),
-            FadeOut = true,
-            GravityModifier = -0.2f,
-            Drag = 1f,
-            Shape = EmitterShape.Hemisphere,
-            Radius = 1.2f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 30,
-        });
+        Part(blast, "Fireball", new Vector3(0f, 1f, 0f), fire.Fire(OneShotBurst.Embers));
+        Part(blast, "Smoke", new Vector3(0f, 1.2f, 0f), smoke.Smoke(gravity: -0.2f, drag: 1f));
         return blast;
     }
 
@@ -130,6 +73,15 @@ internal static class CombatEffects
         go.Transform.SetParent(holder, worldPositionStays: false);
         go.AddComponent<ParticleSystem>().Settings = settings;
         return go;
+    }
+
+    /// <summary>Blood: dark red drops that fade as they fall.</summary>
+    private static ParticleSettings Blood(OneShotBurst burst, float gravity)
+    {
+        var blood = burst.Settings();
+        blood.FadeOut = true;
+        blood.GravityModifier = gravity;
+        return blood;
     }
 
     private static void Part(GameObject effect, string name, Vector3 at, ParticleSettings settings)

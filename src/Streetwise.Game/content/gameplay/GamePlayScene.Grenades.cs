@@ -65,62 +65,23 @@ internal sealed partial class GamePlayScene
         var smoke = new GameObject("GrenadeBlast");
         smoke.SetActive(false);
         smoke.Transform.SetParent(templates, worldPositionStays: false);
-        smoke.AddComponent<ParticleSystem>().Settings = new ParticleSettings
+        var cloud = new OneShotBurst(0.3f, 26, new(1.4f, 2.6f), new(1.2f, 4f), new(1.5f, 2.6f), new(new Color(0.52f, 0.5f, 0.47f, 0.9f), new Color(0.32f, 0.31f, 0.3f, 0.85f)), 40)
         {
-            Duration = 0.3f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 26), new ParticleBurst(0.12f, 12)],
-            StartLifetime = new FloatRange(1.4f, 2.6f),
-            StartSpeed = new FloatRange(1.2f, 4f),
-            StartSize = new FloatRange(1.5f, 2.6f),
             EndSize = 4f,
-            StartColor = new ColorRange(new Color(0.52f, 0.5f, 0.47f, 0.9f), new Color(0.32f, 0.31f, 0.3f, 0.85f)),
-            FadeOut = true,
-            GravityModifier = -0.15f,
-            Drag = 1.2f,
-            Shape = EmitterShape.Hemisphere,
             Radius = 0.9f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 40,
-            StopAction = ParticleStopAction.Destroy,
+            Later = new ParticleBurst(0.12f, 12),
         };
-        Part(smoke, "Fire", new ParticleSettings
+        var fire = new OneShotBurst(0.15f, 50, new(0.25f, 0.6f), new(4f, 11f), new(0.7f, 1.6f), new(new Color(1f, 0.88f, 0.45f), new Color(1f, 0.5f, 0.12f)), 50)
         {
-            Duration = 0.15f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 50)],
-            StartLifetime = new FloatRange(0.25f, 0.6f),
-            StartSpeed = new FloatRange(4f, 11f),
-            StartSize = new FloatRange(0.7f, 1.6f),
             EndSize = 2.4f,
-            StartColor = new ColorRange(new Color(1f, 0.88f, 0.45f), new Color(1f, 0.5f, 0.12f)),
-            EndColor = new Color(0.6f, 0.12f, 0.02f, 0f),
-            Drag = 3f,
-            Shape = EmitterShape.Sphere,
             Radius = 0.5f,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 50,
-            Blend = ParticleBlend.Additive,
-        });
-        Part(smoke, "Grit", new ParticleSettings
-        {
-            Duration = 0.1f,
-            Looping = false,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 18)],
-            StartLifetime = new FloatRange(0.8f, 1.4f),
-            StartSpeed = new FloatRange(5f, 11f),
-            StartSize = new FloatRange(0.06f, 0.16f),
-            AngularVelocity = new FloatRange(-360f, 360f),
-            StartColor = new ColorRange(new Color(0.14f, 0.12f, 0.1f), new Color(0.32f, 0.28f, 0.22f)),
-            GravityModifier = 1.5f,
-            Shape = EmitterShape.Hemisphere,
-            SimulationSpace = ParticleSpace.World,
-            MaxParticles = 18,
-            Mesh = ParticleMesh.Cube,
-        });
+        };
+        var grit = new OneShotBurst(0.1f, 18, new(0.8f, 1.4f), new(5f, 11f), new(0.06f, 0.16f), new(new Color(0.14f, 0.12f, 0.1f), new Color(0.32f, 0.28f, 0.22f)), 18);
+        var clearing = cloud.Smoke(gravity: -0.15f, drag: 1.2f);
+        clearing.StopAction = ParticleStopAction.Destroy;
+        smoke.AddComponent<ParticleSystem>().Settings = clearing;
+        Part(smoke, "Fire", fire.Fire(new Color(0.6f, 0.12f, 0.02f, 0f)));
+        Part(smoke, "Grit", grit.Debris());
         return smoke;
     }
 

@@ -23,13 +23,13 @@ internal static class LevelSelectionScene
     {
         CityBackdrop.Build(startAngle: 110f);
         var canvas = MenuUi.NewCanvas("LevelCanvas").Transform;
-        MenuUi.Paint(MenuUi.Stretched("Shade", canvas), Color.White.WithAlpha(0.85f), MenuSprites.Shared.Shade);
+        MenuUi.Paint(HudParts.Fill(canvas, "Shade"), Color.White.WithAlpha(0.85f), MenuSprites.Shared.Shade);
         MenuUi.Label("Heading", canvas, "SELECT A JOB", MenuUi.Top, new Vector2(0f, -40f), new Vector2(800f, 70f), 52, MenuPalette.Gold, bold: true).Outline = true;
         MenuUi.Label("Hint", canvas, "Finish a job to unlock the next one.", MenuUi.Top, new Vector2(0f, -112f), new Vector2(800f, 30f), 20, MenuPalette.Text).Outline = true;
         CashPill(canvas);
 
         var handler = new GameObject("LevelSelectionHandler").AddComponent<LevelSelectionHandler>();
-        var grid = MenuUi.Element("Levels", canvas, MenuUi.Centre, new Vector2(0f, -20f), new Vector2(Pitch.X * PerRow, Pitch.Y * 2f)).Transform;
+        var grid = HudParts.Rect(canvas, "Levels", MenuUi.Centre, new Vector2(0f, -20f), new Vector2(Pitch.X * PerRow, Pitch.Y * 2f)).Transform;
         handler.LevelBtns = new Button[LevelCount];
         for (var level = 0; level < LevelCount; level++)
         {

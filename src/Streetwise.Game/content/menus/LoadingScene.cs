@@ -19,7 +19,7 @@ internal static class LoadingScene
     {
         CityBackdrop.Build(startAngle: 300f);
         var canvas = MenuUi.NewCanvas("LoadingCanvas").Transform;
-        MenuUi.Paint(MenuUi.Stretched("Shade", canvas), Color.White, MenuSprites.Shared.Shade);
+        MenuUi.Paint(HudParts.Fill(canvas, "Shade"), Color.White, MenuSprites.Shared.Shade);
         TitleArt.Build(canvas, MenuUi.Centre, new Vector2(0f, 80f), 80);
         MenuUi.Label("Caption", canvas, "Getting the job ready…", MenuUi.Bottom, new Vector2(0f, 150f), new Vector2(700f, 36f), 24, MenuPalette.Text, bold: true).Outline = true;
         var bar = MenuUi.Bar("LoadingBar", canvas, MenuUi.Bottom, new Vector2(0f, 112f), new Vector2(640f, 18f));

@@ -39,7 +39,7 @@ internal static partial class MainMenuScene
     {
         var row = MenuUi.Box(name, body, MenuUi.Centre, offset, new Vector2(470f, 76f), MenuPalette.Slate.WithAlpha(0.55f), MenuSprites.Shared.Rounded).Transform;
         MenuUi.Label("Name", row, words, MenuUi.Left, new Vector2(24f, 0f), new Vector2(280f, 40f), 22, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        var face = MenuUi.Element("Switch", row, MenuUi.Right, new Vector2(-8f, 0f), SwitchFace);
+        var face = HudParts.Rect(row, "Switch", MenuUi.Right, new Vector2(-8f, 0f), SwitchFace);
         MenuUi.Paint(face, Color.White, MenuSprites.Shared.SwitchOn).PreserveAspect = true;
         var button = face.AddComponent<Button>();
         (button.Key, button.KeyHint) = (key, hint);
@@ -52,7 +52,7 @@ internal static partial class MainMenuScene
         var root = MenuUi.PanelRoot("InfoPanel", c);
         var info = root.AddComponent<InfoHandeler>();
         var body = MenuUi.Frame("Frame", root.Transform, new Vector2(720f, 500f), "ABOUT").Transform;
-        var logo = MenuUi.Element("Logo", body, MenuUi.Top, new Vector2(0f, -82f), new Vector2(620f, 140f));
+        var logo = HudParts.Rect(body, "Logo", MenuUi.Top, new Vector2(0f, -82f), new Vector2(620f, 140f));
         MenuUi.Box("Emblem", logo.Transform, MenuUi.Left, new Vector2(40f, 0f), new Vector2(136f, 136f), Color.White, MenuSprites.Shared.Logo).RaycastTarget = false;
         MenuUi.Label("Name", logo.Transform, TitleArt.Name, MenuUi.Left, new Vector2(196f, 18f), new Vector2(400f, 60f), 46, MenuPalette.Gold, TextAnchor.MiddleLeft, bold: true).Outline = true;
         MenuUi.Label("Strapline", logo.Transform, "A STREET STORY IN TEN JOBS", MenuUi.Left, new Vector2(198f, -30f), new Vector2(400f, 30f), 16, MenuPalette.Quiet, TextAnchor.MiddleLeft, bold: true);

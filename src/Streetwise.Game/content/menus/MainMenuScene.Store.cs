@@ -50,7 +50,7 @@ internal static partial class MainMenuScene
 
     private static void BuildGunPage(MainMenuHandler menu, GunSuitSelectionHandler display, Transform body)
     {
-        var page = MenuUi.Stretched("GunsFolder", body);
+        var page = HudParts.Fill(body, "GunsFolder");
         var (guns, view) = StoreModels.BuildGuns();
         ModelView(page.Transform, view, display.LeftGun, display.RightGun);
         Tab(page.Transform, 26f);
@@ -66,11 +66,11 @@ internal static partial class MainMenuScene
 
     private static void BuildSuitPage(GunSuitSelectionHandler display, Transform body)
     {
-        var page = MenuUi.Stretched("SuitsFolder", body);
+        var page = HudParts.Fill(body, "SuitsFolder");
         var (suits, view) = StoreModels.BuildSuits();
         ModelView(page.Transform, view, display.LeftSuits, display.RightSuits);
         Tab(page.Transform, 208f);
-        var side = MenuUi.Element("SuitSide", page.Transform, MenuUi.Right, SideOffset, SideSize).Transform;
+        var side = HudParts.Rect(page.Transform, "SuitSide", MenuUi.Right, SideOffset, SideSize).Transform;
         var caption = side.GameObject.AddComponent<StoreCaption>();
         caption.Label = MenuUi.Label("Name", side, SuitNames[0], MenuUi.Top, new Vector2(0f, -10f), new Vector2(400f, 50f), 34, MenuPalette.Gold, bold: true);
         caption.Names = SuitNames;
@@ -85,7 +85,7 @@ internal static partial class MainMenuScene
     private static void ModelView(Transform page, RenderTexture view, Action left, Action right)
     {
         var rim = MenuUi.Box("ViewRim", page, MenuUi.Left, ViewOffset, ViewSize + new Vector2(6f), MenuPalette.SlateLight, MenuSprites.Shared.Rounded).Transform;
-        var picture = MenuUi.Element("View", rim, MenuUi.Centre, Vector2.Zero, ViewSize).AddComponent<RawImage>();
+        var picture = HudParts.Rect(rim, "View", MenuUi.Centre, Vector2.Zero, ViewSize).AddComponent<RawImage>();
         picture.Texture = view;
         var sprites = MenuSprites.Shared;
         MenuUi.IconButton("Left", rim, sprites.ArrowLeft, MenuUi.Left, new Vector2(14f, 0f), new Vector2(64f, 64f), KeyCode.LeftArrow, "←", left);
@@ -99,7 +99,7 @@ internal static partial class MainMenuScene
     /// <summary>One gun's side of the page: its name, words, price and the buy button, shown with its model.</summary>
     private static GameObject GunSide(MainMenuHandler menu, Transform page, StoreGun gun)
     {
-        var side = MenuUi.Element("Buy" + gun.Name.Replace(" ", "", StringComparison.Ordinal), page, MenuUi.Right, SideOffset, SideSize);
+        var side = HudParts.Rect(page, "Buy" + gun.Name.Replace(" ", "", StringComparison.Ordinal), MenuUi.Right, SideOffset, SideSize);
         var t = side.Transform;
         MenuUi.Label("Name", t, gun.Name, MenuUi.Top, new Vector2(0f, -10f), new Vector2(400f, 50f), 34, MenuPalette.Gold, bold: true);
         MenuUi.Label("Blurb", t, gun.Blurb, MenuUi.Top, new Vector2(0f, -74f), new Vector2(380f, 70f), 18, MenuPalette.Text);

@@ -41,7 +41,7 @@ internal static partial class MainMenuScene
     /// <summary>The menu's own buttons and labels; returns the quit button, which the exit panel binds.</summary>
     private static Button BuildScreen(MainMenuHandler menu, Transform c)
     {
-        MenuUi.Paint(MenuUi.Stretched("Shade", c), Color.White.WithAlpha(0.8f), MenuSprites.Shared.Shade);
+        MenuUi.Paint(HudParts.Fill(c, "Shade"), Color.White.WithAlpha(0.8f), MenuSprites.Shared.Shade);
         menu.title = TitleArt.Build(c, MenuUi.Top, new Vector2(0f, -222f), 92);
         BuildPlayerCard(menu, c);
         BuildCashCard(menu, c);

@@ -29,30 +29,9 @@ internal static class MenuUi
         return canvas;
     }
 
-    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorAt(anchor);
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = offset;
-        rect.SizeDelta = size;
-        return go;
-    }
-
-    /// <summary>An element over the whole of its parent.</summary>
-    public static GameObject Stretched(string name, Transform parent)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.AddComponent<RectTransform>().Stretch();
-        return go;
-    }
-
     /// <summary>A coloured box; with the rounded sprite it is sliced so its corners keep their size.</summary>
     public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, Color colour, Sprite? sprite = null) =>
-        Paint(Element(name, parent, anchor, offset, size), colour, sprite);
+        Paint(HudParts.Rect(parent, name, anchor, offset, size), colour, sprite);
 
     public static Image Paint(GameObject go, Color colour, Sprite? sprite = null)
     {
@@ -65,7 +44,7 @@ internal static class MenuUi
 
     public static Text Label(string name, Transform parent, string words, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var text = Element(name, parent, anchor, offset, size).AddComponent<Text>();
+        var text = HudParts.Rect(parent, name, anchor, offset, size).AddComponent<Text>();
         text.Value = words;
         text.FontSize = fontSize;
         text.Color = colour;
@@ -78,7 +57,7 @@ internal static class MenuUi
     /// <summary>A rounded button with centred words, a key that presses it and the key's hint.</summary>
     public static Button Button(string name, Transform parent, string words, Vector2 anchor, Vector2 offset, Vector2 size, ButtonLook look, KeyCode key, string hint, params Action[] clicks)
     {
-        var go = Element(name, parent, anchor, offset, size);
+        var go = HudParts.Rect(parent, name, anchor, offset, size);
         Paint(go, look.Face, MenuSprites.Shared.Rounded);
         var button = go.AddComponent<Button>();
         button.Key = key;
@@ -122,7 +101,7 @@ internal static class MenuUi
     /// </summary>
     public static GameObject PanelRoot(string name, Transform parent)
     {
-        var root = Stretched(name, parent);
+        var root = HudParts.Fill(parent, name);
         Paint(root, MenuPalette.Dimmer);
         return root;
     }

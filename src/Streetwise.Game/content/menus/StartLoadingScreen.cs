@@ -14,7 +14,7 @@ internal static class StartLoadingScreen
         CityBackdrop.Build(startAngle: 200f);
         var canvas = MenuUi.NewCanvas("LoadingCanvas");
         var c = canvas.Transform;
-        MenuUi.Paint(MenuUi.Stretched("Shade", c), Color.White, MenuSprites.Shared.Shade);
+        MenuUi.Paint(HudParts.Fill(c, "Shade"), Color.White, MenuSprites.Shared.Shade);
         TitleArt.Build(c, MenuUi.Centre, new Vector2(0f, 70f), 104);
         MenuUi.Label("Caption", c, Caption, MenuUi.Bottom, new Vector2(0f, 132f), new Vector2(700f, 36f), 22, MenuPalette.Text, bold: true).Outline = true;
         var bar = MenuUi.Bar("LoadingBar", c, MenuUi.Bottom, new Vector2(0f, 96f), new Vector2(640f, 18f));

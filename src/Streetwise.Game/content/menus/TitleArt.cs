@@ -17,7 +17,7 @@ internal static class TitleArt
     {
         var width = size * 8.4f;
         var height = size * 1.9f;
-        var title = MenuUi.Element("Title", parent, anchor, offset, new Vector2(width, height));
+        var title = HudParts.Rect(parent, "Title", anchor, offset, new Vector2(width, height));
         title.GetComponent<RectTransform>()!.Pivot = MenuUi.Centre;
         var t = title.Transform;
         var nameOffset = new Vector2(0f, size * 0.28f);

@@ -69,7 +69,7 @@ internal static class HousePanels
     private static InterstitialCard Interstitial(GameObject owner)
     {
         var card = owner.AddComponent<InterstitialCard>();
-        var root = MenuUi.Stretched("Interstitial", owner.Transform);
+        var root = HudParts.Fill(owner.Transform, "Interstitial");
         MenuUi.Paint(root, HouseArt.Backdrop);
         var r = root.Transform;
 
