@@ -54,7 +54,13 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToJitter();
+        set
+        {
+            if (Finite.Accept(value, "gravity", "the world"))
+            {
+                world.Gravity = value.ToJitter();
+            }
+        }
     }
 
     public bool IsDisposed => world.IsDisposed;
