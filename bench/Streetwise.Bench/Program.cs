@@ -17,6 +17,7 @@ internal static class Program
         ["arms-shots"] = GamePlay.ArmsShots.Run,
         ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
+        ["autopilot"] = Autopilot.AutopilotBench.Run,
     };
 
     private static int Main(string[] args)

@@ -22,15 +22,28 @@ internal static class Aim
     public static IEnumerable<object?> ShootUntil(Hands hands, GameObject person, Func<bool> done, double maxSeconds = 20)
     {
         var agent = person.GetComponent<NavMeshAgent>();
+        Vector3 Led()
+        {
+            var at = person.Transform.Position + Chest;
+            var flight = Vector3.Distance(View.Transform.Position, at) / WeaponSettings.Sidearm().ProjectileSpeed;
+            return at + (agent is { Enabled: true } ? agent.Velocity * (flight + (3f * Time.UnscaledDeltaTime)) : Vector3.Zero);
+        }
+
+        return FireWhenSteady(hands, Led, done, Steady, maxSeconds);
+    }
+
+    /// <summary>
+    /// Keeps the crosshair on <paramref name="aimPoint"/> and pulls the trigger once each time it is
+    /// within <paramref name="steady"/> degrees, until <paramref name="done"/> holds, the hero is no
+    /// longer on foot, or <paramref name="maxSeconds"/> pass.
+    /// </summary>
+    public static IEnumerable<object?> FireWhenSteady(Hands hands, Func<Vector3> aimPoint, Func<bool> done, float steady, double maxSeconds)
+    {
         var pulled = false;
         for (var aimed = 0.0; aimed < maxSeconds && !done() && HeroOnFoot is not null; aimed += Time.UnscaledDeltaTime)
         {
-            var eye = View.Transform.Position;
-            var at = person.Transform.Position + Chest;
-            var flight = Vector3.Distance(eye, at) / WeaponSettings.Sidearm().ProjectileSpeed;
-            var lead = agent is { Enabled: true } ? agent.Velocity * (flight + (3f * Time.UnscaledDeltaTime)) : Vector3.Zero;
-            var (yaw, pitch) = TurnTo(hands, at + lead);
-            pulled = !pulled && MathF.Abs(yaw) < Steady && MathF.Abs(pitch) < Steady;
+            var (yaw, pitch) = TurnTo(hands, aimPoint());
+            pulled = !pulled && MathF.Abs(yaw) < steady && MathF.Abs(pitch) < steady;
             hands.Trigger(pulled);
             yield return null;
         }

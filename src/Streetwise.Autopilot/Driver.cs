@@ -12,11 +12,28 @@ namespace Streetwise.Autopilot;
 /// </summary>
 internal static class Driver
 {
-    private const float Cruise = 16f;
+    private const float Cruise = 24f;
     private const float Cornering = 7f;
+    private const float Arriving = 4f;
+    private const float Ramming = 11f;
     private const float CornerReached = 6f;
+
+    /// <summary>Within this of the leg after a corner and past the corner, the ride is on that leg.</summary>
+    private const float Alongside = 10f;
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.2f;
+
+    /// <summary>The slowing down planned for, well inside what the brakes give, so a corner is never come at too fast.</summary>
+    private const float Slowing = 7f;
+
+    /// <summary>How many corners ahead the speed is read for: a short block does not leave room to brake.</summary>
+    private const int CornersLookedAhead = 3;
+
+    /// <summary>Held again this close to where it last backed out, the ride backs out further, the other way.</summary>
+    private const float SameSpot = 2.5f;
+
+    /// <summary>A moving target this far from the end of the route makes the driver read the map again.</summary>
+    private const float TargetMoved = 6f;
 
     /// <summary>
     /// Drives to <paramref name="target"/> until <paramref name="done"/> holds or the ride is within
@@ -24,46 +41,16 @@ internal static class Driver
     /// </summary>
     public static IEnumerable<object?> DriveTo(Hands hands, Vector3 target, Func<bool>? done = null, float near = 3f, double maxSeconds = 120)
     {
-        if (Ride is not { } start)
-        {
-            yield break;
-        }
-
-        var route = StreetRoute.City.Between(start.Transform.Position, target);
-        var next = 0;
-        var stuckFor = 0f;
-        for (var drove = 0.0; drove < maxSeconds; drove += Time.UnscaledDeltaTime)
-        {
-            if (done?.Invoke() == true || Ride is not { } ride)
-            {
-                break;
-            }
-
-            var at = Flat(ride.Transform.Position);
-            while (next < route.Count - 1 && Flat(route[next] - at).Length() < CornerReached)
-            {
-                next++;
-            }
-
-            if (next == route.Count - 1 && Flat(route[next] - at).Length() < near)
-            {
-                break;
-            }
-
-            stuckFor = MathF.Abs(ride.ForwardSpeed) < 0.5f ? stuckFor + Time.DeltaTime : 0f;
-            if (stuckFor > StuckSeconds)
-            {
-                stuckFor = 0f;
-                yield return BackOut(hands, ride, route[next]);
-                continue;
-            }
-
-            Steer(hands, ride, route[next], WantedSpeed(at, route, next));
-            yield return null;
-        }
-
+        yield return Drive(hands, () => target, done, near, maxSeconds);
         yield return Stop(hands);
     }
+
+    /// <summary>
+    /// Drives into someone on the move, at a speed that knocks them down, following them round the
+    /// streets until <paramref name="done"/> holds or <paramref name="maxSeconds"/> pass; a miss comes round again.
+    /// </summary>
+    public static IEnumerable<object?> RunDown(Hands hands, Func<Vector3> target, Func<bool> done, double maxSeconds = 60) =>
+        Drive(hands, target, done, near: null, maxSeconds);
 
     /// <summary>Lets go of the throttle and brakes until the ride stands still.</summary>
     public static IEnumerable<object?> Stop(Hands hands)
@@ -75,20 +62,108 @@ internal static class Driver
         hands.Hold(KeyCode.S, false);
     }
 
-    /// <summary>Slow for a sharp corner ahead and for the end of the route; cruise between.</summary>
-    private static float WantedSpeed(Vector3 at, List<Vector3> route, int next)
+    /// <summary>The driving itself; a null <paramref name="near"/> means the target is to be hit, not reached.</summary>
+    private static IEnumerable<object?> Drive(Hands hands, Func<Vector3> target, Func<bool>? done, float? near, double maxSeconds)
     {
-        var toCorner = Flat(route[next] - at).Length();
-        if (next == route.Count - 1)
+        if (Ride is not { } start)
         {
-            return Math.Clamp(toCorner * 0.6f, 4f, Cruise);
+            yield break;
         }
 
-        var inbound = Flat(route[next] - at);
-        var outbound = Flat(route[next + 1] - route[next]);
-        var turn = MathF.Abs(Mathf.DeltaAngle(Heading(inbound), Heading(outbound)));
-        return turn > 30f && toCorner < 25f ? Cornering : Cruise;
+        var goal = target();
+        var route = StreetRoute.City.Between(start.Transform.Position, goal);
+        var next = 0;
+        var stuckFor = 0f;
+        var backedOutAt = new Vector3(float.MaxValue);
+        var tries = 0;
+        for (var drove = 0.0; drove < maxSeconds; drove += Time.UnscaledDeltaTime)
+        {
+            if (done?.Invoke() == true || Ride is not { } ride)
+            {
+                break;
+            }
+
+            var at = Flat(ride.Transform.Position);
+            if (Flat(target() - goal).Length() > TargetMoved)
+            {
+                goal = target();
+                route = StreetRoute.City.Between(at, goal);
+                next = 0;
+            }
+
+            route[^1] = target();
+            while (next < route.Count - 1 && Reached(at, route[next], route[next + 1]))
+            {
+                next++;
+            }
+
+            if (near is { } close && next == route.Count - 1 && Flat(route[next] - at).Length() < close)
+            {
+                break;
+            }
+
+            stuckFor = MathF.Abs(ride.ForwardSpeed) < 0.5f ? stuckFor + Time.DeltaTime : 0f;
+            if (stuckFor > StuckSeconds)
+            {
+                stuckFor = 0f;
+                tries = Flat(at - backedOutAt).Length() < SameSpot ? tries + 1 : 0;
+                backedOutAt = at;
+                yield return BackOut(hands, ride, route[next], tries);
+                continue;
+            }
+
+            var speed = near is null && next == route.Count - 1 ? Ramming : WantedSpeed(at, route, next);
+            Steer(hands, ride, route[next], speed);
+            yield return null;
+        }
+
+        hands.Steer(0f);
+        hands.Hold(KeyCode.W, false);
+        hands.Hold(KeyCode.S, false);
     }
+
+    /// <summary>
+    /// Near enough the corner to turn, or already past it along the leg after it, as after reading the
+    /// map again on the move: the nearest point of the street is then beside the ride, never to be gone back for.
+    /// </summary>
+    private static bool Reached(Vector3 at, Vector3 corner, Vector3 after)
+    {
+        var leg = Flat(after - corner);
+        if (Flat(corner - at).Length() < CornerReached || leg.LengthSquared() < 1e-4f)
+        {
+            return true;
+        }
+
+        var way = Vector3.Normalize(leg);
+        var off = Flat(at - corner);
+        var along = Vector3.Dot(off, way);
+        return along > 0f && (off - (way * along)).Length() < Alongside;
+    }
+
+    /// <summary>
+    /// As fast as still lets the ride slow in time for each sharp corner of the next few, and for the
+    /// end of the route; full cruise on the straights between.
+    /// </summary>
+    private static float WantedSpeed(Vector3 at, List<Vector3> route, int next)
+    {
+        var wanted = Cruise;
+        var ahead = 0f;
+        var from = at;
+        for (var i = next; i < route.Count && i < next + CornersLookedAhead; i++)
+        {
+            ahead += Flat(route[i] - from).Length();
+            var last = i == route.Count - 1;
+            var there = last ? 0f : SharpTurn(from, route[i], route[i + 1]) ? Cornering : Cruise;
+            var room = MathF.Max(0f, ahead - (last ? 0f : CornerReached));
+            wanted = MathF.Min(wanted, MathF.Sqrt((there * there) + (2f * Slowing * room)));
+            from = route[i];
+        }
+
+        return MathF.Max(wanted, Arriving);
+    }
+
+    private static bool SharpTurn(Vector3 from, Vector3 corner, Vector3 to) =>
+        MathF.Abs(Mathf.DeltaAngle(Heading(Flat(corner - from)), Heading(Flat(to - corner)))) > 30f;
 
     private static void Steer(Hands hands, Vehicle ride, Vector3 point, float speed)
     {
@@ -100,15 +175,19 @@ internal static class Driver
         hands.Hold(KeyCode.S, ride.ForwardSpeed > wanted + 3f);
     }
 
-    /// <summary>Reverses with the wheel turned away from the way on, then carries on.</summary>
-    private static IEnumerable<object?> BackOut(Hands hands, Vehicle ride, Vector3 point)
+    /// <summary>
+    /// Reverses with the wheel turned away from the way on, then carries on; held again on the same
+    /// spot, it reverses longer each time, the wheel turned the other way every second try.
+    /// </summary>
+    private static IEnumerable<object?> BackOut(Hands hands, Vehicle ride, Vector3 point, int tries)
     {
         var t = ride.Transform;
         var error = Mathf.DeltaAngle(Heading(t.Forward), Heading(Flat(point - t.Position)));
+        var away = error > 0f ? -1f : 1f;
         hands.Hold(KeyCode.W, false);
         hands.Hold(KeyCode.S, true);
-        hands.Steer(error > 0f ? -1f : 1f);
-        yield return Moves.Wait(ReverseSeconds);
+        hands.Steer(tries % 2 == 0 ? away : -away);
+        yield return Moves.Wait(ReverseSeconds * (1 + Math.Min(tries, 3)));
         hands.Hold(KeyCode.S, false);
         hands.Steer(0f);
     }

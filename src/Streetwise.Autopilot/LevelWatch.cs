@@ -7,6 +7,8 @@ namespace Streetwise.Autopilot;
 /// <summary>Keeps the score of one level as it is played, from what the screen and the save record show, for its report.</summary>
 internal sealed class LevelWatch
 {
+    private readonly GamePlayHandler counters = Sight.Level!;
+    private readonly UImanager ui = Ui;
     private readonly int level = LevelIndex;
     private readonly double startedAt = Time.Now;
     private readonly int startCash = Ui.GData.Cash;
@@ -16,6 +18,9 @@ internal sealed class LevelWatch
     private bool tookTimeUpVideo;
 
     public int Level => level;
+
+    /// <summary>The report has been made: at the result screen, or as the level was left without one.</summary>
+    public bool Reported { get; private set; }
 
     /// <summary>Looks at the screen once a frame.</summary>
     public void Look()
@@ -32,14 +37,15 @@ internal sealed class LevelWatch
 
     public LevelReport Report()
     {
-        var counters = Sight.Level!;
+        Reported = true;
+        var data = ui.GData;
         return new LevelReport(
             level,
-            Won: Shown(Ui.LevelCompletePanel),
+            Won: ui.IsAlive && Shown(ui.LevelCompletePanel),
             GameSeconds: (endedAt ?? Time.Now) - startedAt,
             SecondsLeft: Math.Max(0.0, secondsLeft),
-            ScoreGained: Ui.GData.TotalScores - startScore,
-            CashGained: Ui.GData.Cash - startCash,
+            ScoreGained: data.TotalScores - startScore,
+            CashGained: data.Cash - startCash,
             tookTimeUpVideo,
             counters.MoneyCount,
             counters.DestroyedCarCount,
@@ -48,5 +54,5 @@ internal sealed class LevelWatch
             counters.EnemyDead);
     }
 
-    private static TimerScript LevelTimer => Sight.Level!.Timer.GetComponent<TimerScript>()!;
+    private TimerScript LevelTimer => counters.Timer.GetComponent<TimerScript>()!;
 }

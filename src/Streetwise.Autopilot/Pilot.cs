@@ -38,6 +38,7 @@ public sealed class Pilot
     /// <summary>One frame at the controls.</summary>
     public void Tick()
     {
+        hands.HoldOn();
         if (Level != playing)
         {
             Begin(Level);
@@ -86,6 +87,11 @@ public sealed class Pilot
 
     private void Begin(GamePlayHandler? level)
     {
+        if (watch is { Reported: false } left)
+        {
+            LevelEnded?.Invoke(left.Report());
+        }
+
         playing = level;
         hands.LetGo();
         over = false;

@@ -56,7 +56,7 @@ internal static class Sight
     /// <summary>The offer of a video is open (time up, or a gun on offer).</summary>
     public static bool OfferOpen => Shown(Ui.WatchPanel);
 
-    /// <summary>The offer is the one of the timer running out.</summary>
+    /// <summary>The offer is the one of the timer running out: its message is on (a gun offer switches that label off, not its object).</summary>
     public static bool TimeUpOffer => OfferOpen && Ui.TimeOut.IsActiveAndEnabled;
 
     public static bool VideoPlaying => RewardedVideo.Instance.IsPlaying;

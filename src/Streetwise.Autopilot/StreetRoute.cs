@@ -134,6 +134,8 @@ internal sealed class StreetRoute
                 line.Add(goal);
             }
 
+            // A start or goal on a stop itself (a street's end at a T junction) must not stand between that stop and the next.
+            line = [.. line.Distinct()];
             line.Sort((a, b) => Along(street, a).CompareTo(Along(street, b)));
             var index = line.IndexOf(at);
             if (index > 0)

@@ -128,7 +128,7 @@ internal static class Program
         }
     }
 
-    /// <summary>The demo: the bot's hands after the devices each frame, a log line and a screenshot at each level's result.</summary>
+    /// <summary>The demo: the bot's hands after the devices each frame, in the headless run's fixed frames; a log line and a screenshot at each level's result.</summary>
     private static void LetTheBotPlay(LaunchOptions options, WindowSession session)
     {
         var run = new AutopilotRun(Engine.Input.Device, BotLaunch.Orders(options));
@@ -138,5 +138,6 @@ internal static class Program
             session.RequestScreenshot(Path.Combine(DataPaths.DataDirectory, $"autopilot-level-{report.Level}.png"));
         };
         session.AfterDevices = run.Tick;
+        session.FixedFrames = true;
     }
 }

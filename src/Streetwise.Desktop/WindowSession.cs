@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Streetwise.Engine;
+using Streetwise.Game;
 
 namespace Streetwise.Desktop;
 
@@ -34,6 +35,12 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         keys = new WindowKeys(screenshots, frameRate);
     }
 
+    /// <summary>
+    /// Every frame advances the game by the headless frame's length, whatever the window took: the
+    /// bot's demo then plays the very run the headless one does (slower than real time on a slow machine).
+    /// </summary>
+    public bool FixedFrames { get; set; }
+
     /// <summary>Runs after the devices are read and before the game's frame: the bot's hands, when it plays.</summary>
     public Action? AfterDevices { get; set; }
 
@@ -55,7 +62,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         window.Gpu.BeginFrame();
         var frameSeconds = Raylib.GetFrameTime();
-        engine.RunFrame(frameSeconds);
+        engine.RunFrame(FixedFrames ? HeadlessGame.FrameSeconds : frameSeconds);
         FollowCursorWish();
         frameRate.Draw(frameSeconds);
         screenshots.TakeIfRequested();

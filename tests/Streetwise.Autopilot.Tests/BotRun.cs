@@ -7,14 +7,14 @@ internal static class BotRun
 {
     public static LevelReport Level(int level, int seed = GameRandom.DefaultSeed) => Play(new PilotOrders([level], seed)).Single();
 
-    public static IReadOnlyList<LevelReport> Play(PilotOrders orders)
+    public static IReadOnlyList<LevelReport> Play(PilotOrders orders, Action<LevelReport>? each = null)
     {
         var folder = Directory.CreateTempSubdirectory("streetwise-bot-test-").FullName;
         var toConsole = Log.ToConsole;
         Log.ToConsole = false;
         try
         {
-            return HeadlessRun.Play(orders, folder);
+            return HeadlessRun.Play(orders, folder, each);
         }
         finally
         {

@@ -7,8 +7,13 @@ public sealed class LevelWinTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(8)]
     [InlineData(9)]
     public void The_bot_wins_the_level_inside_its_time_without_buying_more(int level)
     {

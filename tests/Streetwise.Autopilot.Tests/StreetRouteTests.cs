@@ -32,14 +32,21 @@ public sealed class StreetRouteTests
         }
     }
 
-    [Fact]
-    public void A_route_is_no_longer_than_needed_to_go_round_the_blocks()
+    /// <summary>Long trips, and short ones starting where a street ends at the avenue it meets (the kerb end of a T junction) or on a junction itself.</summary>
+    public static TheoryData<Vector3, Vector3> Detours => new()
     {
-        var from = new Vector3(-198f, 0f, -232f);
-        var to = new Vector3(250f, 0f, 140f);
+        { new(-198f, 0f, -232f), new(250f, 0f, 140f) },
+        { new(93f, 0f, -5f), new(100f, 0f, -40f) },
+        { new(93f, 0f, -5f), new(60f, 0f, -5f) },
+        { new(100f, 0f, 60f), new(150f, 0f, 60f) },
+    };
 
+    [Theory]
+    [MemberData(nameof(Detours))]
+    public void A_route_is_no_longer_than_needed_to_go_round_the_blocks(Vector3 from, Vector3 to)
+    {
         var route = StreetRoute.City.Between(from, to);
-        var length = route.Zip(route.Skip(1), Vector3.Distance).Sum();
+        var length = route.Prepend(from).Zip(route, Vector3.Distance).Sum();
 
         // Driving the grid costs at most the two sides of the box the trip spans, plus the way onto and off the roads.
         var box = MathF.Abs(to.X - from.X) + MathF.Abs(to.Z - from.Z);

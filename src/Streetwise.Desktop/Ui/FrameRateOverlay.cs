@@ -34,7 +34,8 @@ internal sealed class FrameRateOverlay(TextPainter text)
             length = Compose(Raylib.GetFPS(), frameSeconds * 1000f);
         }
 
-        var box = new Rectangle(8, 8, 190, 28);
+        // Bottom left: the HUD's health bar and minimap hold the top left.
+        var box = new Rectangle(8, Raylib.GetRenderHeight() - 36, 190, 28);
         Raylib.DrawRectangleRec(box, new Color(0, 0, 0, 170));
         text.Draw(buffer.AsSpan(0, length), new Rectangle(box.X + 8, box.Y, box.Width - 16, box.Height), TextSize, new Vector2(0f, 0.5f), wrap: false, new Color(120, 255, 120, 255));
     }

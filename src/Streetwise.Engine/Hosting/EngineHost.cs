@@ -23,6 +23,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Draws the scene and runs the GUI pass; headless hosts leave it empty and only run the GUI pass.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>Hears the phases of every frame while set (benchmarks only).</summary>
+    internal static IFrameWatch? Watch { get; set; }
+
     /// <summary>Frames run since the host started.</summary>
     public long Frames { get; private set; }
 
@@ -56,19 +59,26 @@ public sealed class EngineHost : IDisposable
         Time.BeginFrame(unscaledDelta);
         Frames++;
         Seconds += Time.UnscaledDeltaTime;
+        Watch?.Enter("input");
         Input.BeginFrame();
 
+        Watch?.Enter("starts");
         World.RunPendingStarts();
         RunFixedSteps();
 
+        Watch?.Enter("starts");
         World.RunPendingStarts();
+        Watch?.Enter("updates");
         World.Updates.ForEach(static u => u.Update());
+        Watch?.Enter("delayed calls and routines");
         Scheduler.RunDue();
         Routines.RunDue();
         EngineSystems.AfterUpdate();
+        Watch?.Enter("late updates");
         World.LateUpdates.ForEach(static l => l.LateUpdate());
         EngineSystems.BeforeRender();
 
+        Watch?.Enter("drawing and GUI");
         if (Renderer is { } renderer)
         {
             renderer.Render(RunGuiPass);
@@ -78,9 +88,11 @@ public sealed class EngineHost : IDisposable
             RunGuiPass();
         }
 
+        Watch?.Enter("destructions and scene loads");
         World.ApplyDestructions();
         SceneManager.ApplyRequests();
         EngineSystems.EndOfFrame();
+        Watch?.EndFrame();
     }
 
     /// <summary>Tells every enabled behaviour that the application gained or lost focus.</summary>
@@ -132,6 +144,7 @@ public sealed class EngineHost : IDisposable
             {
                 fixedAccumulator -= Time.FixedDeltaTime;
                 steps++;
+                Watch?.Enter("fixed updates");
                 World.FixedUpdates.ForEach(static f => f.FixedUpdate());
                 EngineSystems.FixedStep(Time.FixedDeltaTime);
             }

@@ -6,6 +6,9 @@ namespace Streetwise.Engine;
 /// </summary>
 public abstract class EngineSubsystem
 {
+    /// <summary>The subsystem's name in a frame's split of its cost.</summary>
+    internal string Phase => field ??= GetType().Name;
+
     /// <summary>Runs after FixedUpdate on every fixed step.</summary>
     protected internal virtual void FixedStep(float dt)
     {

@@ -20,32 +20,40 @@ public static class EngineSystems
 
     internal static void FixedStep(float dt)
     {
+        var watch = EngineHost.Watch;
         for (var i = 0; i < All.Count; i++)
         {
+            watch?.Enter(All[i].Phase);
             All[i].FixedStep(dt);
         }
     }
 
     internal static void AfterUpdate()
     {
+        var watch = EngineHost.Watch;
         for (var i = 0; i < All.Count; i++)
         {
+            watch?.Enter(All[i].Phase);
             All[i].AfterUpdate();
         }
     }
 
     internal static void BeforeRender()
     {
+        var watch = EngineHost.Watch;
         for (var i = 0; i < All.Count; i++)
         {
+            watch?.Enter(All[i].Phase);
             All[i].BeforeRender();
         }
     }
 
     internal static void EndOfFrame()
     {
+        var watch = EngineHost.Watch;
         for (var i = 0; i < All.Count; i++)
         {
+            watch?.Enter(All[i].Phase);
             All[i].EndOfFrame();
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Streetwise.Engine;
 
 /// <summary>
@@ -14,40 +16,84 @@ internal sealed partial class PhysicsSystem
             var t = rigidbody.Transform;
             if (rigidbody.Body is { } body && t.Version != rigidbody.SyncedVersion)
             {
-                body.Position = t.Position;
-                body.Rotation = t.Rotation;
+                body.PlaceAt(t.Position, t.Rotation);
                 rigidbody.SyncedVersion = t.Version;
             }
         }
 
-        // Colliders of one object sit together in the list (a city block holds hundreds): read its
-        // layer and version once for the run.
-        GameObject? owner = null;
-        var layer = 0;
-        var version = 0L;
-        foreach (var collider in colliders)
+        if (runsStale)
         {
-            if (collider.Shape is not { } shape)
+            SyncEveryCollider();
+        }
+        else
+        {
+            SyncMovedRuns();
+        }
+
+        Flush();
+    }
+
+    /// <summary>
+    /// Colliders of one object sit together in the list (a city block holds hundreds): each run is
+    /// looked at again only when its object's layer or transform version changed since the last step.
+    /// </summary>
+    private void SyncMovedRuns()
+    {
+        var all = CollectionsMarshal.AsSpan(runs);
+        for (var r = 0; r < all.Length; r++)
+        {
+            ref var run = ref all[r];
+            var layer = run.Owner.Layer;
+            var version = run.Owner.Transform.Version;
+            if (layer == run.Layer && version == run.Version)
             {
                 continue;
             }
 
-            var go = collider.GameObject;
-            if (!ReferenceEquals(go, owner))
+            run.Layer = layer;
+            run.Version = version;
+            for (var i = run.First; i < run.End; i++)
             {
-                owner = go;
-                layer = go.Layer;
-                version = go.Transform.Version;
-            }
-
-            shape.Layer = layer;
-            if (collider.OwnBody is { } own && version != collider.SyncedVersion)
-            {
-                FollowTransform(collider, own, go.Transform);
+                SyncCollider(colliders[i], layer, version);
             }
         }
+    }
 
-        Flush();
+    /// <summary>Every collider, after the list or a shape changed; the runs are found again on the way.</summary>
+    private void SyncEveryCollider()
+    {
+        runs.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var go = colliders[i].GameObject;
+            if (runs.Count > 0 && ReferenceEquals(runs[^1].Owner, go))
+            {
+                CollectionsMarshal.AsSpan(runs)[^1].End = i + 1;
+            }
+            else
+            {
+                runs.Add(new ColliderRun(go, i, go.Layer, go.Transform.Version));
+            }
+
+            var run = runs[^1];
+            SyncCollider(colliders[i], run.Layer, run.Version);
+        }
+
+        runsStale = false;
+    }
+
+    private void SyncCollider(Collider collider, int layer, long version)
+    {
+        if (collider.Shape is not { } shape)
+        {
+            return;
+        }
+
+        shape.Layer = layer;
+        if (collider.OwnBody is { } own && version != collider.SyncedVersion)
+        {
+            FollowTransform(collider, own, collider.Transform);
+        }
     }
 
     private void FollowTransform(Collider collider, PhysicsBody own, Transform t)
@@ -63,8 +109,7 @@ internal sealed partial class PhysicsSystem
         }
         else
         {
-            own.Position = t.Position;
-            own.Rotation = t.Rotation;
+            own.PlaceAt(t.Position, t.Rotation);
         }
     }
 

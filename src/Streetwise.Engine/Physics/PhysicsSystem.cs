@@ -16,6 +16,8 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> dirtyColliders = [];
     private readonly List<Rigidbody> dirtyBodies = [];
+    private readonly List<ColliderRun> runs = [];
+    private bool runsStale = true;
     private PhysicsWorld? world;
     private Scene? worldScene;
     private Vector3 gravity = DefaultGravity;
@@ -62,6 +64,7 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
         {
             collider.Registered = true;
             colliders.Add(collider);
+            runsStale = true;
         }
 
         MarkDirty(collider);
@@ -80,6 +83,7 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
         collider.Dirty = false;
         colliders.Remove(collider);
         dirtyColliders.Remove(collider);
+        runsStale = true;
     }
 
     public void Register(Rigidbody rigidbody)
@@ -192,6 +196,8 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
 
         colliders.Clear();
         rigidbodies.Clear();
+        runs.Clear();
+        runsStale = true;
         dirtyColliders.Clear();
         dirtyBodies.Clear();
         Layers.Reset();
@@ -245,6 +251,7 @@ internal sealed partial class PhysicsSystem : EngineSubsystem
     private void Build(Collider collider)
     {
         collider.Dirty = false;
+        runsStale = true;
         if (!collider.Registered)
         {
             return;

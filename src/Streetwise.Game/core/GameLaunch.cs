@@ -8,7 +8,7 @@ public static class GameLaunch
     /// <summary>Levels are indexed 0 to 9.</summary>
     public const int LevelCount = 10;
 
-    /// <summary>Selects a level and loads "GamePlay"; an index out of range or a missing game state is one log line.</summary>
+    /// <summary>Selects a level and loads "GamePlay" at full speed; an index out of range or a missing game state is one log line.</summary>
     public static bool StartLevel(int level)
     {
         if (level is < 0 or >= LevelCount)
@@ -29,6 +29,8 @@ public static class GameLaunch
             return false;
         }
 
+        // Left paused by a result screen or an offer, the new level would barely move.
+        manager.isGamePaused(false);
         manager.Levels = level;
         GameManager.ChangeScene(GameScenes.GamePlay);
         return true;

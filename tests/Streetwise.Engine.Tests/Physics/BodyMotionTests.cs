@@ -147,4 +147,27 @@ public sealed class BodyMotionTests
 
         Assert.True(Quaternion.Dot(open, door.Body.Rotation) > 0.9999f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(2f, 0f)]
+    [InlineData(0f, 90f)]
+    [InlineData(2f, 90f)]
+    public void Code_placing_a_sleeping_body_puts_it_there_and_wakes_it_whichever_part_of_the_pose_changed(float moveX, float turnDegrees)
+    {
+        using var world = PhysicsFixture.NewWorld();
+        world.Ground();
+        var crate = world.Box(BodyKind.Dynamic, new Vector3(0f, 0.5f, 0f), Vector3.One);
+        world.Run(240);
+        Assert.True(crate.Body.IsSleeping);
+        var position = crate.Body.Position + new Vector3(moveX, 0f, 0f);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(turnDegrees)) * crate.Body.Rotation;
+
+        crate.Body.PlaceAt(position, rotation);
+        Assert.Equal(position, crate.Body.Position);
+        Assert.True(Quaternion.Dot(rotation, crate.Body.Rotation) > 0.9999f);
+        world.Step(PhysicsFixture.Dt);
+
+        Assert.False(crate.Body.IsSleeping);
+    }
 }

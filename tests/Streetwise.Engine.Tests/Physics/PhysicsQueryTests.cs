@@ -145,4 +145,56 @@ public sealed class PhysicsQueryTests
             Assert.Equal(2.5f, hit.Distance, 3);
         }
     }
+
+    [Fact]
+    public void Colliders_still_for_many_steps_follow_a_later_move_of_their_parent_then_a_layer_change_alone()
+    {
+        using var engine = EngineFixture.Start();
+        var street = new GameObject("street");
+        var gate = PhysicsFixture.BoxObject("gate", new Vector3(3f, 0f, 0f), Vector3.One);
+        gate.Transform.SetParent(street.Transform);
+        PhysicsFixture.BoxObject("kerb", new Vector3(0f, 0f, -3f), Vector3.One);
+        engine.Step(10);
+        var post = gate.GameObject.AddComponent<BoxCollider>();
+        post.Center = new Vector3(0f, 0f, 4f);
+        engine.Step(10);
+
+        street.Transform.Position = new Vector3(-6f, 0f, 0f);
+        engine.Step();
+        foreach (var z in (ReadOnlySpan<float>)[0f, 4f])
+        {
+            Assert.True(Physics.Raycast(new Vector3(0f, 0f, z), -Vector3.UnitX, out var hit, 10f), $"the box at z = {z} did not follow its parent");
+            Assert.Equal(2.5f, hit.Distance, 3);
+        }
+
+        engine.Step(10);
+        gate.GameObject.Layer = EnemyLayer;
+        engine.Step();
+        foreach (var z in (ReadOnlySpan<float>)[0f, 4f])
+        {
+            Assert.False(Physics.Raycast(new Vector3(0f, 0f, z), -Vector3.UnitX, 10f, ~(1 << EnemyLayer)), $"the box at z = {z} is still on its old layer");
+        }
+
+        Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var kerb));
+        Assert.Equal(2.5f, kerb.Distance, 3);
+    }
+
+    [Fact]
+    public void A_collider_reshaped_while_briefly_on_another_layer_ends_on_its_object_s_layer()
+    {
+        using var engine = EngineFixture.Start();
+        var gate = PhysicsFixture.BoxObject("gate", new Vector3(3f, 0f, 0f), Vector3.One);
+        engine.Step(10);
+
+        gate.GameObject.Layer = EnemyLayer;
+        gate.Size = new Vector3(3f, 1f, 1f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var reshaped, 10f, 1 << EnemyLayer));
+        gate.GameObject.Layer = 0;
+        engine.Step();
+
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 10f, 1 << EnemyLayer));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 10f, 1));
+        Assert.Equal(reshaped.Distance, hit.Distance, 3);
+        Assert.Equal(1.5f, hit.Distance, 3);
+    }
 }

@@ -35,10 +35,12 @@ internal sealed class PhysicsBody
     private bool toldOfRefusal;
     private bool toldOfRepair;
     private BodyKind kind = BodyKind.Dynamic;
+    private bool dueAtStep;
 
-    internal PhysicsBody(PhysicsWorld world, RigidBody body, float stepSeconds, object? owner)
+    internal PhysicsBody(PhysicsWorld world, int sequence, RigidBody body, float stepSeconds, object? owner)
     {
         World = world;
+        Sequence = sequence;
         Body = body;
         this.stepSeconds = stepSeconds;
         Owner = owner;
@@ -55,12 +57,15 @@ internal sealed class PhysicsBody
 
     public PhysicsWorld World { get; }
 
+    /// <summary>Creation order within the world: the step handles bodies in it.</summary>
+    public int Sequence { get; }
+
     /// <summary>False once removed from its world.</summary>
     public bool IsInWorld { get; internal set; } = true;
 
     public BodyKind Kind
     {
-        // Kept on this side too: the step asks every body's kind, and most bodies are statics.
+        // Kept on this side too: the step asks it of every moving body twice.
         get => kind;
         set
         {
@@ -70,6 +75,7 @@ internal sealed class PhysicsBody
             }
 
             kind = value;
+            World.NoteMoving(this);
             Body.MotionType = value switch
             {
                 BodyKind.Static => MotionType.Static,
@@ -103,6 +109,26 @@ internal sealed class PhysicsBody
                 goodRotation = Quaternion.Normalize(value);
                 Body.Orientation = goodRotation.ToJitter();
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the body where code placed its object. Each of Jitter2's pose setters files the body in the
+    /// broad phase again, drops its saved contacts and wakes it; a part of the pose it already has is
+    /// not set again, but one setter always runs, so those happen exactly as if both had been set.
+    /// </summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        var samePlace = position == Position;
+        var sameTurn = Quaternion.Normalize(rotation) == Rotation;
+        if (!samePlace || sameTurn)
+        {
+            Position = position;
+        }
+
+        if (!sameTurn || (!samePlace && !Finite.Is(position)))
+        {
+            Rotation = rotation;
         }
     }
 
@@ -188,7 +214,20 @@ internal sealed class PhysicsBody
     public bool IsSleeping => !Body.IsActive;
 
     /// <summary>Set when a shape's layer or trigger flag changed: contacts made before may no longer be allowed.</summary>
-    internal bool ContactsMayBeFiltered { get; set; }
+    internal bool ContactsMayBeFiltered { get; private set; }
+
+    /// <summary>A shape's layer or trigger flag changed: the next step looks at this body's contacts again.</summary>
+    internal void MayFilterContacts()
+    {
+        if (!ContactsMayBeFiltered)
+        {
+            ContactsMayBeFiltered = true;
+            World.NoteContactsToFilter();
+        }
+    }
+
+    /// <summary>The contacts were looked at again.</summary>
+    internal void ContactsFiltered() => ContactsMayBeFiltered = false;
 
     internal RigidBody Body { get; }
 
@@ -203,6 +242,7 @@ internal sealed class PhysicsBody
         pendingLinear += linear;
         pendingAngular += angular;
         hasPendingVelocity = true;
+        DueAtStep();
     }
 
     /// <summary>Moves the body to a position during the next step; a kinematic body sweeps there and pushes what is in the way.</summary>
@@ -212,6 +252,7 @@ internal sealed class PhysicsBody
         {
             targetPosition = position;
             hasTargetPosition = true;
+            DueAtStep();
         }
     }
 
@@ -221,6 +262,7 @@ internal sealed class PhysicsBody
         {
             targetRotation = Quaternion.Normalize(rotation);
             hasTargetRotation = true;
+            DueAtStep();
         }
     }
 
@@ -286,6 +328,7 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>A body with a push or move due, before the step: the push or move is made.</summary>
     internal void BeforeStep(float dt)
     {
         if (hasPendingVelocity)
@@ -302,7 +345,23 @@ internal sealed class PhysicsBody
         {
             DriveToTarget(dt);
         }
+    }
 
+    /// <summary>A body that had a push or move due, after the step: a driven kinematic body stops where it was driven to.</summary>
+    internal void AfterStep()
+    {
+        dueAtStep = false;
+        if (drivenThisStep)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            drivenThisStep = false;
+        }
+    }
+
+    /// <summary>Every moving body, pushed or not, before the step: notes where its frozen coordinates are held and its good state.</summary>
+    internal void BeforeEveryStep()
+    {
         if (HoldsPosition)
         {
             heldPosition = Position;
@@ -312,15 +371,9 @@ internal sealed class PhysicsBody
         KeepGoodState();
     }
 
-    internal void AfterStep()
+    /// <summary>Every moving body, pushed or not, after the step: frozen coordinates back where they were held, broken numbers repaired.</summary>
+    internal void AfterEveryStep()
     {
-        if (drivenThisStep)
-        {
-            Body.Velocity = JVector.Zero;
-            Body.AngularVelocity = JVector.Zero;
-            drivenThisStep = false;
-        }
-
         if (HoldsPosition)
         {
             var position = Position;
@@ -401,6 +454,16 @@ internal sealed class PhysicsBody
         (constraints & RigidbodyConstraints.FreezePositionX) != 0 ? held.X : value.X,
         (constraints & RigidbodyConstraints.FreezePositionY) != 0 ? held.Y : value.Y,
         (constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? held.Z : value.Z);
+
+    /// <summary>Puts the body on the world's list for the next step's start, once.</summary>
+    private void DueAtStep()
+    {
+        if (!dueAtStep)
+        {
+            dueAtStep = true;
+            World.DueAtStep(this);
+        }
+    }
 
     private void DriveToTarget(float dt)
     {

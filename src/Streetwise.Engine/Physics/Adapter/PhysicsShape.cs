@@ -37,7 +37,7 @@ internal sealed class PhysicsShape
             if (layer != value)
             {
                 layer = value;
-                Body.ContactsMayBeFiltered = true;
+                Body.MayFilterContacts();
             }
         }
     }
@@ -54,8 +54,9 @@ internal sealed class PhysicsShape
             if (isTrigger != value)
             {
                 isTrigger = value;
-                Body.ContactsMayBeFiltered = true;
+                Body.MayFilterContacts();
                 Body.UpdateMass();
+                Body.World.NoteTrigger(this);
             }
         }
     }

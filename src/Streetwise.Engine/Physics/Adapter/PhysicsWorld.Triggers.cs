@@ -12,6 +12,9 @@ internal sealed partial class PhysicsWorld
 {
     private readonly List<TriggerEvent> triggerEvents = [];
     private readonly List<TriggerEvent> pendingExits = [];
+
+    // The trigger shapes in shape order, the order the pass has always walked them in.
+    private readonly List<PhysicsShape> triggers = [];
     private List<ShapePair> currentPairs = [];
     private List<ShapePair> previousPairs = [];
     private HashSet<long> currentKeys = [];
@@ -23,12 +26,9 @@ internal sealed partial class PhysicsWorld
         triggerEvents.AddRange(pendingExits);
         pendingExits.Clear();
 
-        foreach (var trigger in shapes)
+        foreach (var trigger in triggers)
         {
-            if (trigger.IsTrigger)
-            {
-                CollectOverlaps(trigger);
-            }
+            CollectOverlaps(trigger);
         }
 
         currentPairs.Sort();
@@ -84,6 +84,22 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Ends every overlap of a shape that is leaving the world; the exits go out with the next step's events.</summary>
+    /// <summary>Keeps the trigger list in step with a shape coming, going or changing its trigger flag.</summary>
+    internal void NoteTrigger(PhysicsShape shape)
+    {
+        var listed = triggers.IndexOf(shape);
+        var belongs = shape.IsTrigger && shape.IsInWorld;
+        if (belongs && listed < 0)
+        {
+            var at = triggers.FindIndex(t => t.Id > shape.Id);
+            triggers.Insert(at < 0 ? triggers.Count : at, shape);
+        }
+        else if (!belongs && listed >= 0)
+        {
+            triggers.RemoveAt(listed);
+        }
+    }
+
     private void ForgetTriggerPairs(PhysicsShape shape)
     {
         var i = 0;

@@ -28,6 +28,14 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<PhysicsShape> shapes = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Arbiter> staleContacts = [];
+
+    // Only bodies given a push or a move have that work at a step's start and end; most are the city's statics.
+    private readonly List<PhysicsBody> dueAtStep = [];
+
+    // Bodies that are not static, in creation order: each step holds their frozen coordinates and checks their numbers.
+    private readonly List<PhysicsBody> moving = [];
+    private int bodiesToFilter;
+    private int nextBodySequence;
     private int nextShapeId;
     private int layersVersion;
 
@@ -78,9 +86,10 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         var jitterBody = world.CreateRigidBody();
         jitterBody.Position = Finite.Accept(position, "position", owner) ? position.ToJitter() : JVector.Zero;
         jitterBody.Orientation = Finite.Accept(rotation, "rotation", owner) ? Quaternion.Normalize(rotation).ToJitter() : JQuaternion.Identity;
-        var body = new PhysicsBody(this, jitterBody, StepSeconds, owner) { Kind = kind };
+        var body = new PhysicsBody(this, nextBodySequence++, jitterBody, StepSeconds, owner) { Kind = kind };
         jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
         bodies.Add(body);
+        NoteMoving(body);
         return body;
     }
 
@@ -90,6 +99,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         body.Body.AddShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         body.AddShape(shape);
         shapes.Add(shape);
+        NoteTrigger(shape);
         return shape;
     }
 
@@ -106,6 +116,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         shape.Body.Body.RemoveShape(shape.Shape, MassInertiaUpdateMode.Preserve);
         shape.Body.RemoveShape(shape);
         shapes.Remove(shape);
+        NoteTrigger(shape);
     }
 
     public void RemoveBody(PhysicsBody body)
@@ -122,6 +133,8 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
         body.IsInWorld = false;
         bodies.Remove(body);
+        dueAtStep.Remove(body);
+        NoteMoving(body);
         world.Remove(body.Body);
     }
 
@@ -130,15 +143,27 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         contactEvents.Clear();
         DropFilteredContacts();
-        foreach (var body in bodies)
+        dueAtStep.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var body in dueAtStep)
         {
             body.BeforeStep(dt);
         }
 
+        foreach (var body in moving)
+        {
+            body.BeforeEveryStep();
+        }
+
         world.Step(dt, multiThread: false);
-        foreach (var body in bodies)
+        foreach (var body in dueAtStep)
         {
             body.AfterStep();
+        }
+
+        dueAtStep.Clear();
+        foreach (var body in moving)
+        {
+            body.AfterEveryStep();
         }
 
         SortContacts();
@@ -146,6 +171,32 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     }
 
     public void Dispose() => world.Dispose();
+
+    internal void DueAtStep(PhysicsBody body)
+    {
+        if (body.IsInWorld)
+        {
+            dueAtStep.Add(body);
+        }
+    }
+
+    internal void NoteContactsToFilter() => bodiesToFilter++;
+
+    /// <summary>Keeps the moving list in step with a body coming, going or changing its kind.</summary>
+    internal void NoteMoving(PhysicsBody body)
+    {
+        var listed = moving.IndexOf(body);
+        var belongs = body.IsInWorld && body.Kind != BodyKind.Static;
+        if (belongs && listed < 0)
+        {
+            var at = moving.FindIndex(b => b.Sequence > body.Sequence);
+            moving.Insert(at < 0 ? moving.Count : at, body);
+        }
+        else if (!belongs && listed >= 0)
+        {
+            moving.RemoveAt(listed);
+        }
+    }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -164,11 +215,17 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     {
         var everyBody = layersVersion != layers.Version;
         layersVersion = layers.Version;
+        if (!everyBody && bodiesToFilter == 0)
+        {
+            return;
+        }
+
+        bodiesToFilter = 0;
         foreach (var body in bodies)
         {
             if (everyBody || body.ContactsMayBeFiltered)
             {
-                body.ContactsMayBeFiltered = false;
+                body.ContactsFiltered();
                 foreach (var arbiter in body.Body.Contacts)
                 {
                     var key = arbiter.Handle.Data.Key;
