@@ -69,7 +69,25 @@ public sealed class Pilot
             plan.Interrupt(AnswerOffer());
         }
 
-        plan.Step();
+        StepOrGiveUp(plan);
+    }
+
+    /// <summary>
+    /// A plan that trips over the scene (a target it expected is missing) is the bot's fault, not the
+    /// game's: one log line, the hands let go, and the level plays on untouched until its time runs out.
+    /// </summary>
+    private void StepOrGiveUp(PlanRunner running)
+    {
+        try
+        {
+            running.Step();
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidOperationException or IndexOutOfRangeException or ArgumentException)
+        {
+            Log.Error($"Autopilot: the plan for level {watch!.Level} gave up: {e.GetType().Name}: {e.Message}");
+            hands.LetGo();
+            plan = new PlanRunner(Moves.WaitUntil(() => false, maxSeconds: double.MaxValue));
+        }
     }
 
     /// <summary>An advert card covers everything: wait for its close button and press it; the plan waits meanwhile.</summary>
