@@ -56,6 +56,9 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Runs one frame of any length, as a window's uneven frames are (zero, a blink, a stall).</summary>
+    public void RunFrame(double seconds) => host.RunFrame(seconds);
+
     /// <summary>Runs frames until the condition holds; false when <paramref name="maxSeconds"/> pass first.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
     {

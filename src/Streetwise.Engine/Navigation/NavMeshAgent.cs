@@ -265,8 +265,15 @@ public sealed class NavMeshAgent : Behaviour
     private bool TryFindFeet(NavGrid grid, out Vector3 feet)
     {
         var position = Transform.Position;
+        if (!IsFinite(position) && placed)
+        {
+            Log.Warning($"navigation: '{Name}' was moved to {position}; it goes back to {lastPlaced}");
+            position = lastPlaced;
+            Transform.Position = position;
+        }
+
         feet = new Vector3(position.X, grid.GroundHeight, position.Z);
-        var displaced = !placed || Vector3.DistanceSquared(position, lastPlaced) > DisplacedDistance * DisplacedDistance;
+        var displaced = !placed || !(Vector3.DistanceSquared(position, lastPlaced) <= DisplacedDistance * DisplacedDistance);
         if (!displaced)
         {
             return true;

@@ -43,7 +43,8 @@ public static class Time
 
     internal static void BeginFrame(double unscaledDelta)
     {
-        var dt = Math.Clamp(unscaledDelta, 0.0, MaximumDeltaTime);
+        // A clock that reads nothing sensible (a stall, a resumed laptop) gives an empty frame, not a broken one.
+        var dt = double.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0.0, MaximumDeltaTime) : 0.0;
         UnscaledDeltaTime = (float)dt;
         frameDelta = (float)(dt * timeScale);
         UnscaledSeconds += dt;

@@ -41,6 +41,26 @@ public sealed class NavAgentWalkTests
     }
 
     [Fact]
+    public void An_agent_thrown_to_a_point_that_is_not_a_number_comes_back_to_where_it_stood_and_walks_on()
+    {
+        using var engine = EngineFixture.Start();
+        SceneSquare(40f);
+        var goal = At(10f, 0f);
+        var agent = Walker(At(-10f, 0f));
+        agent.SetDestination(goal);
+        engine.Advance(1);
+        var stood = agent.Transform.Position;
+
+        agent.Transform.Position = new Vector3(float.NaN, 0f, stood.Z);
+        engine.Step();
+
+        Assert.True(float.IsFinite(agent.Transform.Position.X), $"the agent stays at {agent.Transform.Position}");
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, stood), 0f, 0.2f);
+        engine.Advance(10);
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, goal), 0f, 0.01f);
+    }
+
+    [Fact]
     public void An_agent_stops_its_stopping_distance_short_and_says_how_far_is_left()
     {
         using var engine = EngineFixture.Start();
@@ -195,7 +215,7 @@ public sealed class NavAgentWalkTests
 
         Assert.Equal(At(5f, 0f), agent.Destination);
         Assert.Equal(3.5f, agent.Speed);
-        Assert.Equal(2, lines.Count);
+        Assert.Equal(2, lines.Count(line => line.Contains("'walker'", StringComparison.Ordinal)));
         engine.Advance(3);
         Assert.Equal(At(5f, 0f), agent.Transform.Position);
     }

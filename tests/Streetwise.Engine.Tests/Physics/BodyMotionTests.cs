@@ -4,6 +4,9 @@ namespace Streetwise.Engine.Tests;
 
 public sealed class BodyMotionTests
 {
+    private const float Kerb = 0.15f;
+    private const float WalkerHeight = 1.8f;
+
     [Fact]
     public void A_velocity_change_shows_in_the_step_that_follows_it()
     {
@@ -41,6 +44,36 @@ public sealed class BodyMotionTests
         {
             Assert.Equal(Quaternion.Identity, box.Body.Rotation);
         }
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.15f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
+    [InlineData(0.5f, 0.15f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
+    [InlineData(1.5f, 0.15f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
+    [InlineData(1.5f, 0.05f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
+    [InlineData(0.5f, 0.15f, RigidbodyConstraints.FreezeAll)]
+    public void A_level_upright_body_sunk_into_a_kerb_stays_where_it_stands(float inside, float sunk, RigidbodyConstraints frozen)
+    {
+        // A walker held level on flat ground has its feet under the pavement's top once it walks onto one.
+        using var world = PhysicsFixture.NewWorld();
+        world.Ground();
+        world.StaticBox(new Vector3(0f, Kerb / 2f, 0f), new Vector3(10f, Kerb, 10f));
+        var start = new Vector3(5f - inside, (WalkerHeight / 2f) + Kerb - sunk, 1f);
+        var walker = world.CreateBody(BodyKind.Dynamic, start, Quaternion.Identity);
+        world.AddShape(walker, ShapeSpec.Capsule(Vector3.Zero, 0.35f, WalkerHeight));
+        walker.Mass = 70f;
+        walker.Drag = 2f;
+        walker.Constraints = frozen;
+
+        var fastest = 0f;
+        for (var i = 0; i < 240; i++)
+        {
+            world.Step(PhysicsFixture.Dt);
+            fastest = MathF.Max(fastest, walker.Velocity.Length());
+        }
+
+        Assert.InRange(fastest, 0f, 0.5f);
+        Assert.InRange(Vector3.Distance(walker.Position, start), 0f, 0.05f);
     }
 
     [Fact]

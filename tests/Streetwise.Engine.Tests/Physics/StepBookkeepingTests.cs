@@ -70,4 +70,23 @@ public sealed class StepBookkeepingTests
         world.Step(PhysicsFixture.Dt);
         Assert.Equal(Vector3.Zero, door.Body.Velocity);
     }
+
+    [Fact]
+    public void A_body_built_static_then_made_dynamic_keeps_its_frozen_height_without_a_push_each_time_it_is_made_dynamic()
+    {
+        using var world = PhysicsFixture.NewWorld();
+        var lift = world.Box(BodyKind.Static, new Vector3(0f, 2f, 0f), Vector3.One);
+        lift.Body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+        foreach (var kind in new[] { BodyKind.Dynamic, BodyKind.Static, BodyKind.Dynamic })
+        {
+            lift.Body.Kind = kind;
+            world.Run(30);
+            Assert.Equal(2f, lift.Body.Position.Y, 4);
+        }
+
+        lift.Body.Constraints = RigidbodyConstraints.None;
+        world.Run(30);
+        Assert.True(lift.Body.Position.Y < 1f, $"the box still hangs at {lift.Body.Position.Y}");
+    }
 }

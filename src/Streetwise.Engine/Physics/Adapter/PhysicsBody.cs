@@ -8,6 +8,10 @@ namespace Streetwise.Engine;
 /// <remarks>
 /// Velocity changes and kinematic moves are held until the next step and applied at its start, so a force
 /// added during a fixed update acts in the step that follows it (Jitter2's own force accumulator lags a step).
+/// Frozen rotation is left to Jitter2; frozen position is held here, by putting the frozen coordinates back
+/// after each step. Jitter2's own linear locks shrink a contact's effective mass to the unlocked part of its
+/// normal: a level, upright body sunk into a kerb has an almost vertical normal, and the solver flings it
+/// sideways at thousands of metres a second until its numbers run out.
 /// </remarks>
 internal sealed class PhysicsBody
 {
@@ -25,7 +29,12 @@ internal sealed class PhysicsBody
     private bool hasTargetPosition;
     private bool hasTargetRotation;
     private bool drivenThisStep;
-
+    private Vector3 heldPosition;
+    private Vector3 goodPosition;
+    private Quaternion goodRotation;
+    private bool toldOfRefusal;
+    private bool toldOfRepair;
+    private BodyKind kind = BodyKind.Dynamic;
     private bool dueAtStep;
 
     internal PhysicsBody(PhysicsWorld world, int sequence, RigidBody body, float stepSeconds, object? owner)
@@ -36,6 +45,8 @@ internal sealed class PhysicsBody
         this.stepSeconds = stepSeconds;
         Owner = owner;
         body.Tag = this;
+        goodPosition = Position;
+        goodRotation = Rotation;
         ApplyDamping();
     }
 
@@ -54,19 +65,17 @@ internal sealed class PhysicsBody
 
     public BodyKind Kind
     {
-        get => Body.MotionType switch
-        {
-            MotionType.Static => BodyKind.Static,
-            MotionType.Kinematic => BodyKind.Kinematic,
-            _ => BodyKind.Dynamic,
-        };
+        // Kept on this side too: the step asks it of every moving body twice.
+        get => kind;
         set
         {
-            if (Kind == value)
+            if (kind == value)
             {
                 return;
             }
 
+            kind = value;
+            World.NoteMoving(this);
             Body.MotionType = value switch
             {
                 BodyKind.Static => MotionType.Static,
@@ -82,9 +91,10 @@ internal sealed class PhysicsBody
         get => Body.Position.ToNumerics();
         set
         {
-            if (Finite.Accept(value, "position", Owner))
+            if (Accepts(value, "position"))
             {
                 Body.Position = value.ToJitter();
+                goodPosition = value;
             }
         }
     }
@@ -94,9 +104,10 @@ internal sealed class PhysicsBody
         get => Body.Orientation.ToNumerics();
         set
         {
-            if (Finite.Accept(value, "rotation", Owner))
+            if (Accepts(value, "rotation"))
             {
-                Body.Orientation = Quaternion.Normalize(value).ToJitter();
+                goodRotation = Quaternion.Normalize(value);
+                Body.Orientation = goodRotation.ToJitter();
             }
         }
     }
@@ -126,7 +137,7 @@ internal sealed class PhysicsBody
         get => Body.Velocity.ToNumerics();
         set
         {
-            if (Kind != BodyKind.Static && Finite.Accept(value, "velocity", Owner))
+            if (Kind != BodyKind.Static && Accepts(value, "velocity"))
             {
                 Body.Velocity = value.ToJitter();
             }
@@ -138,7 +149,7 @@ internal sealed class PhysicsBody
         get => Body.AngularVelocity.ToNumerics();
         set
         {
-            if (Kind != BodyKind.Static && Finite.Accept(value, "angular velocity", Owner))
+            if (Kind != BodyKind.Static && Accepts(value, "angular velocity"))
             {
                 Body.AngularVelocity = value.ToJitter();
             }
@@ -223,7 +234,7 @@ internal sealed class PhysicsBody
     /// <summary>Adds to the velocities at the start of the next step (impulses, forces and explosions end up here).</summary>
     public void AddVelocityChange(Vector3 linear, Vector3 angular)
     {
-        if (Kind != BodyKind.Dynamic || !Finite.Accept(linear, "velocity change", Owner) || !Finite.Accept(angular, "spin change", Owner))
+        if (Kind != BodyKind.Dynamic || !Accepts(linear, "velocity change") || !Accepts(angular, "spin change"))
         {
             return;
         }
@@ -237,7 +248,7 @@ internal sealed class PhysicsBody
     /// <summary>Moves the body to a position during the next step; a kinematic body sweeps there and pushes what is in the way.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (Finite.Accept(position, "move target", Owner))
+        if (Accepts(position, "move target"))
         {
             targetPosition = position;
             hasTargetPosition = true;
@@ -247,7 +258,7 @@ internal sealed class PhysicsBody
 
     public void MoveRotation(Quaternion rotation)
     {
-        if (Finite.Accept(rotation, "turn target", Owner))
+        if (Accepts(rotation, "turn target"))
         {
             targetRotation = Quaternion.Normalize(rotation);
             hasTargetRotation = true;
@@ -317,6 +328,7 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>A body with a push or move due, before the step: the push or move is made.</summary>
     internal void BeforeStep(float dt)
     {
         if (hasPendingVelocity)
@@ -335,6 +347,7 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>A body that had a push or move due, after the step: a driven kinematic body stops where it was driven to.</summary>
     internal void AfterStep()
     {
         dueAtStep = false;
@@ -345,6 +358,102 @@ internal sealed class PhysicsBody
             drivenThisStep = false;
         }
     }
+
+    /// <summary>Every moving body, pushed or not, before the step: notes where its frozen coordinates are held and its good state.</summary>
+    internal void BeforeEveryStep()
+    {
+        if (HoldsPosition)
+        {
+            heldPosition = Position;
+            StopFrozenMotion();
+        }
+
+        KeepGoodState();
+    }
+
+    /// <summary>Every moving body, pushed or not, after the step: frozen coordinates back where they were held, broken numbers repaired.</summary>
+    internal void AfterEveryStep()
+    {
+        if (HoldsPosition)
+        {
+            var position = Position;
+            var held = Frozen(position, heldPosition);
+            if (held != position)
+            {
+                Body.Position = held.ToJitter();
+            }
+
+            StopFrozenMotion();
+        }
+
+        KeepGoodState();
+    }
+
+    /// <summary>
+    /// Notes a sound pose as the last good one; a pose or speed that went bad (the solver's numbers ran out)
+    /// is put back to it, at rest, before Jitter2 can trip over it or the transforms can read it.
+    /// </summary>
+    private void KeepGoodState()
+    {
+        if (Kind == BodyKind.Static || !Body.IsActive)
+        {
+            return;
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        if (Finite.Is(position) && Finite.Is(rotation) && Finite.Is(Velocity) && Finite.Is(AngularVelocity))
+        {
+            goodPosition = position;
+            goodRotation = rotation;
+            return;
+        }
+
+        if (!toldOfRepair)
+        {
+            toldOfRepair = true;
+            Log.Warning($"physics: {Owner ?? "a body"} went to {position} at {Velocity}; put back at {goodPosition}, at rest (told once).");
+        }
+
+        Body.Position = goodPosition.ToJitter();
+        Body.Orientation = goodRotation.ToJitter();
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+    }
+
+    private bool Accepts(Vector3 value, string what) => Finite.Is(value) || Refuses(what, value);
+
+    private bool Accepts(Quaternion value, string what) => Finite.Is(value) || Refuses(what, value);
+
+    private bool Refuses(string what, object value)
+    {
+        if (!toldOfRefusal)
+        {
+            toldOfRefusal = true;
+            Log.Warning($"physics: refusing {what} {value} for {Owner ?? "a body"}; it keeps its last good state (told once).");
+        }
+
+        return false;
+    }
+
+    // Written only when it changes: a write wakes a sleeping body.
+    private void StopFrozenMotion()
+    {
+        var velocity = Velocity;
+        var stopped = Frozen(velocity, Vector3.Zero);
+        if (stopped != velocity)
+        {
+            Body.Velocity = stopped.ToJitter();
+        }
+    }
+
+    private bool HoldsPosition => (constraints & RigidbodyConstraints.FreezePosition) != 0 && Kind == BodyKind.Dynamic;
+
+    /// <summary><paramref name="value"/> with its frozen coordinates taken from <paramref name="held"/>.</summary>
+    private Vector3 Frozen(Vector3 value, Vector3 held) => new(
+        (constraints & RigidbodyConstraints.FreezePositionX) != 0 ? held.X : value.X,
+        (constraints & RigidbodyConstraints.FreezePositionY) != 0 ? held.Y : value.Y,
+        (constraints & RigidbodyConstraints.FreezePositionZ) != 0 ? held.Z : value.Z);
 
     /// <summary>Puts the body on the world's list for the next step's start, once.</summary>
     private void DueAtStep()
@@ -415,21 +524,6 @@ internal sealed class PhysicsBody
     private static MotionAxes AllowedMotion(RigidbodyConstraints frozen)
     {
         var allowed = MotionAxes.All;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0)
-        {
-            allowed &= ~MotionAxes.LinearX;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0)
-        {
-            allowed &= ~MotionAxes.LinearY;
-        }
-
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0)
-        {
-            allowed &= ~MotionAxes.LinearZ;
-        }
-
         if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0)
         {
             allowed &= ~MotionAxes.AngularX;

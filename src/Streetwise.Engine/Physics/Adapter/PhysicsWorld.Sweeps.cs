@@ -22,7 +22,7 @@ internal sealed partial class PhysicsWorld
     public bool SweepCapsule(Vector3 centre, float radius, float height, Vector3 direction, float distance, int layerMask, PhysicsBody? ignores, out RayHit hit)
     {
         hit = default;
-        if (!(distance > 0f) || !Finite.Is(centre) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f)
+        if (!(distance > 0f) || !float.IsFinite(distance) || !IsCapsule(radius, height) || !Finite.Is(centre) || !Finite.Is(direction) || direction.LengthSquared() < 1e-12f)
         {
             return false;
         }
@@ -48,6 +48,11 @@ internal sealed partial class PhysicsWorld
     /// <summary>Pushes an upright capsule out of the solid shapes it has sunk into; returns whether it moved.</summary>
     public bool ResolveCapsuleOverlaps(ref Vector3 centre, float radius, float height, int layerMask, PhysicsBody? ignores)
     {
+        if (!IsCapsule(radius, height) || !Finite.Is(centre))
+        {
+            return false;
+        }
+
         var halfLength = MathF.Max(0f, (height * 0.5f) - radius);
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         var identity = JQuaternion.Identity;
@@ -64,7 +69,7 @@ internal sealed partial class PhysicsWorld
             {
                 var body = shape.Body.Body;
                 if (NarrowPhase.Collision(capsule, shape.Shape, identity, body.Orientation, centre.ToJitter(), body.Position,
-                        out _, out _, out var normal, out var penetration) && penetration > 0f)
+                        out _, out _, out var normal, out var penetration) && penetration > 0f && float.IsFinite(penetration) && Finite.Is(normal.ToNumerics()))
                 {
                     centre -= normal.ToNumerics() * (penetration + 1e-4f);
                     pushed = true;
@@ -81,6 +86,8 @@ internal sealed partial class PhysicsWorld
 
         return moved;
     }
+
+    private static bool IsCapsule(float radius, float height) => radius > 0f && float.IsFinite(radius) && float.IsFinite(height);
 
     private bool AcceptsSweepCandidate(IDynamicTreeProxy proxy) => ShapeOf(proxy) is { } shape && Accepts(shape);
 

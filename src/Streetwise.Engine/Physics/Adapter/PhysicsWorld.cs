@@ -29,8 +29,11 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Arbiter> staleContacts = [];
 
-    // Only bodies given a push or a move have work at a step's start and end; most are the city's statics.
+    // Only bodies given a push or a move have that work at a step's start and end; most are the city's statics.
     private readonly List<PhysicsBody> dueAtStep = [];
+
+    // Bodies that are not static, in creation order: each step holds their frozen coordinates and checks their numbers.
+    private readonly List<PhysicsBody> moving = [];
     private int bodiesToFilter;
     private int nextBodySequence;
     private int nextShapeId;
@@ -59,7 +62,13 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToJitter();
+        set
+        {
+            if (Finite.Accept(value, "gravity", "the world"))
+            {
+                world.Gravity = value.ToJitter();
+            }
+        }
     }
 
     public bool IsDisposed => world.IsDisposed;
@@ -80,6 +89,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         var body = new PhysicsBody(this, nextBodySequence++, jitterBody, StepSeconds, owner) { Kind = kind };
         jitterBody.BeginCollide += arbiter => RecordContact(jitterBody, arbiter);
         bodies.Add(body);
+        NoteMoving(body);
         return body;
     }
 
@@ -124,6 +134,7 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         body.IsInWorld = false;
         bodies.Remove(body);
         dueAtStep.Remove(body);
+        NoteMoving(body);
         world.Remove(body.Body);
     }
 
@@ -138,6 +149,11 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
             body.BeforeStep(dt);
         }
 
+        foreach (var body in moving)
+        {
+            body.BeforeEveryStep();
+        }
+
         world.Step(dt, multiThread: false);
         foreach (var body in dueAtStep)
         {
@@ -145,6 +161,10 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
 
         dueAtStep.Clear();
+        foreach (var body in moving)
+        {
+            body.AfterEveryStep();
+        }
 
         SortContacts();
         UpdateTriggerPairs();
@@ -161,6 +181,22 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
     }
 
     internal void NoteContactsToFilter() => bodiesToFilter++;
+
+    /// <summary>Keeps the moving list in step with a body coming, going or changing its kind.</summary>
+    internal void NoteMoving(PhysicsBody body)
+    {
+        var listed = moving.IndexOf(body);
+        var belongs = body.IsInWorld && body.Kind != BodyKind.Static;
+        if (belongs && listed < 0)
+        {
+            var at = moving.FindIndex(b => b.Sequence > body.Sequence);
+            moving.Insert(at < 0 ? moving.Count : at, body);
+        }
+        else if (!belongs && listed >= 0)
+        {
+            moving.RemoveAt(listed);
+        }
+    }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
