@@ -15,7 +15,7 @@ internal static class Program
         ["city-shots"] = City.CityShots.Run,
         ["flow-shots"] = Flow.FlowShots.Run,
         ["arms-shots"] = GamePlay.ArmsShots.Run,
-        ["gameplay-load"] = Simple(GamePlay.GamePlayLoadBench.Run),
+        ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
         ["autopilot"] = Autopilot.AutopilotBench.Run,
     };

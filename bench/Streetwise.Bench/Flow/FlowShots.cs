@@ -16,6 +16,9 @@ internal static class FlowShots
     public static int Run(string[] args) => Shots.Run(args, "flow-shots", shots =>
     {
         GameManager.instance!.Gdata.Cash = 1250;
+
+        // The pictures are of the game's own screens, not the advert cards that come up over them.
+        MonetizationManager.instance!.TurnAdsOff();
         Play(shots, 1);
         Level1(shots);
         Play(shots, 6);

@@ -15,7 +15,21 @@ internal static class GamePlayLoadBench
     private const double AimMilliseconds = 300;
     private const int Samples = 15;
 
-    public static void Run()
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--through-menus"))
+        {
+            MenuPathLoad.Run();
+        }
+        else
+        {
+            RunDirect();
+        }
+
+        return 0;
+    }
+
+    private static void RunDirect()
     {
         var folder = Path.Combine(Path.GetTempPath(), "streetwise-bench-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;

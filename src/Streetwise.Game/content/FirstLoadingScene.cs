@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game;
 
@@ -7,8 +8,11 @@ public static class FirstLoadingScene
 {
     public static void Build()
     {
-        // The city's meshes are made on a worker while the first screens show, so the first level loads quickly.
+        // The city's meshes and walkable map are made, and the kits' and game's code compiled, on workers
+        // while the first screens show, so the first level loads quickly.
         CityMeshes.Prepare();
+        CityNavigation.Prepare();
+        CodeWarmup.Start(typeof(Minimap).Assembly, typeof(FirstLoadingScene).Assembly);
 
         var state = new GameObject("GameManager");
         var manager = state.AddComponent<GameManager>();

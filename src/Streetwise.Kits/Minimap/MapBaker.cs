@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Streetwise.Engine;
 
 namespace Streetwise.Kits;
@@ -118,6 +119,10 @@ public static partial class MapBaker
     }
 
     /// <summary>The pixels, the height of the surface drawn at each, and whether it is ground or building.</summary>
+    /// <remarks>
+    /// A bake runs once a process over a million pixels or more: its loops are compiled optimised from the
+    /// first call, not left to crawl through unoptimised code while the first level waits.
+    /// </remarks>
     private sealed class BakeCanvas
     {
         private readonly int width;
@@ -136,13 +141,13 @@ public static partial class MapBaker
             this.area = area;
             this.ppm = ppm;
             this.settings = settings;
-            colours = new Color[width * height];
-            heights = new float[width * height];
+            // A pixel's colour and height mean something only once it is covered, so only the cover starts cleared.
+            colours = GC.AllocateUninitializedArray<Color>(width * height);
+            heights = GC.AllocateUninitializedArray<float>(width * height);
             cover = new Cover[width * height];
-            Array.Fill(colours, settings.Palette.Background);
-            Array.Fill(heights, float.NegativeInfinity);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Draw(MeshRenderer renderer, Dictionary<Texture2D, Color> averages)
         {
             var mesh = renderer.Mesh!;
@@ -177,38 +182,41 @@ public static partial class MapBaker
         }
 
         /// <summary>Edges and shadows round the buildings, then the colours into the texture.</summary>
+        /// <remarks>Each row reads the finished cover and writes only its own pixels, so the rows share the cores.</remarks>
         public void Finish(Texture2D texture)
         {
-            var palette = settings.Palette;
-            var reach = Math.Max(1, (int)MathF.Round(ShadowMetres * ppm));
             var pixels = texture.Pixels;
-            for (var y = 0; y < height; y++)
-            {
-                for (var x = 0; x < width; x++)
-                {
-                    var i = (y * width) + x;
-                    var colour = colours[i];
-                    if (cover[i] == Cover.Building)
-                    {
-                        if (IsBuildingEdge(x, y))
-                        {
-                            colour = palette.BuildingEdge;
-                        }
-                    }
-                    else if (IsBuilding(x - reach, y - reach) || IsBuilding(x - (reach / 2), y - (reach / 2)))
-                    {
-                        // The sun stands in the north-west of the map, so shadows fall to the south-east.
-                        colour *= 1f - palette.ShadowStrength;
-                    }
-
-                    pixels[i * 4] = ToByte(colour.R);
-                    pixels[(i * 4) + 1] = ToByte(colour.G);
-                    pixels[(i * 4) + 2] = ToByte(colour.B);
-                    pixels[(i * 4) + 3] = 255;
-                }
-            }
-
+            var reach = Math.Max(1, (int)MathF.Round(ShadowMetres * ppm));
+            Parallel.For(0, height, y => FinishRow(y, reach, pixels));
             texture.Apply();
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void FinishRow(int y, int reach, byte[] pixels)
+        {
+            var palette = settings.Palette;
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width) + x;
+                var colour = cover[i] == Cover.None ? palette.Background : colours[i];
+                if (cover[i] == Cover.Building)
+                {
+                    if (IsBuildingEdge(x, y))
+                    {
+                        colour = palette.BuildingEdge;
+                    }
+                }
+                else if (IsBuilding(x - reach, y - reach) || IsBuilding(x - (reach / 2), y - (reach / 2)))
+                {
+                    // The sun stands in the north-west of the map, so shadows fall to the south-east.
+                    colour *= 1f - palette.ShadowStrength;
+                }
+
+                pixels[i * 4] = ToByte(colour.R);
+                pixels[(i * 4) + 1] = ToByte(colour.G);
+                pixels[(i * 4) + 2] = ToByte(colour.B);
+                pixels[(i * 4) + 3] = 255;
+            }
         }
 
         private bool IsBuilding(int x, int y) =>
@@ -217,6 +225,7 @@ public static partial class MapBaker
         private bool IsBuildingEdge(int x, int y) =>
             !IsBuilding(x - 1, y) || !IsBuilding(x + 1, y) || !IsBuilding(x, y - 1) || !IsBuilding(x, y + 1);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Fill(Vector3 a, Vector3 b, Vector3 c, Color colour)
         {
             var pa = ToPixel(a);
@@ -251,7 +260,7 @@ public static partial class MapBaker
 
         private void Plot(int i, float surfaceHeight, Color colour)
         {
-            if (surfaceHeight < heights[i])
+            if (cover[i] != Cover.None && surfaceHeight < heights[i])
             {
                 return;
             }

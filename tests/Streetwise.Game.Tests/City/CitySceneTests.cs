@@ -53,6 +53,18 @@ public sealed class CitySceneTests
     }
 
     [Fact]
+    public async Task TheMapBakedAheadOnAWorkerIsTheOneTheCityWalks()
+    {
+        Log.ToConsole = false;
+        var ahead = CityNavigation.Prepare();
+        using var host = EngineHost.Start(new SceneCatalogue().Add("City", () => CityBuilder.Build()));
+        host.RunFrame(1.0 / 60.0);
+
+        Assert.NotNull(NavMesh.Current);
+        Assert.Same(await ahead, NavMesh.Current);
+    }
+
+    [Fact]
     public void ThingsDroppedOnTheCityLandOnRoadPavementAndRoof()
     {
         Log.ToConsole = false;

@@ -48,6 +48,24 @@ public sealed class MapBakeTests
         Assert.Equal(palette.BuildingEdge, map.ColorAt(new Vector3(20.1f, 0f, 30f), palette), ColourComparer.Instance);
     }
 
+    [Fact]
+    public void GroundNothingCoversKeepsTheBackgroundAndALowerSurfaceDrawnLaterStaysUnderTheRoof()
+    {
+        var planterColour = new Color(0.1f, 0.2f, 0.9f);
+        using var street = MinimapFixture.Start(f =>
+        {
+            f.Minimap.BakeSettings = f.Minimap.BakeSettings with { Area = new MapArea(-120f, -120f, 120f, 120f) };
+            MinimapFixture.Solid("Planter", MinimapFixture.BlockCentre with { Y = 1f }, new Vector3(6f, 2f, 6f), planterColour);
+        });
+        street.Step();
+
+        var map = street.Minimap.Map!;
+        var palette = street.Minimap.BakeSettings.Palette;
+        Assert.Equal(palette.Background, map.ColorAt(new Vector3(-115f, 0f, -115f), palette), ColourComparer.Instance);
+        var roof = map.ColorAt(MinimapFixture.BlockCentre, palette);
+        Assert.True(ColourComparer.Near(roof, palette.Building, 0.12f), $"the roof over the planter is {roof}");
+    }
+
     [Theory]
     [InlineData(typeof(Rigidbody))]
     [InlineData(typeof(CharacterController))]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -55,6 +56,9 @@ internal sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         sweepFilter = AcceptsSweepCandidate;
         sweepResultFilter = AcceptsSweepResult;
     }
+
+    /// <summary>The physics library's code, for <see cref="CodeWarmup"/>.</summary>
+    public static Assembly Library => typeof(JitterWorld).Assembly;
 
     /// <summary>The step length drag is measured against.</summary>
     public float StepSeconds { get; }

@@ -54,25 +54,49 @@ public static class CityNavigation
     }
 
     // A layout never changes, so every load of the same city walks the map baked for its first.
-    private static volatile BakedMap? last;
+    private static BakedMap? last;
+    private static readonly Lock Gate = new();
+
+    /// <summary>
+    /// Starts baking the map of <see cref="CityLayout.Default"/> on a worker thread (the bake touches no
+    /// engine state), so the first level need not wait for it; <see cref="Bake"/> meanwhile waits for the same work.
+    /// </summary>
+    public static Task<NavGrid?> Prepare() => Task.Run(() => MapFor(CityLayout.Default).Grid);
 
     /// <summary>Gives the scene being built the layout's map, baked on the first call for that layout.</summary>
     public static NavGrid? Bake(CityLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        if (last is not { } baked || baked.Layout != layout)
-        {
-            baked = new BakedMap(layout, NavGrid.Bake(Settings, Footprints(layout), Surfaces(layout)));
-            last = baked;
-        }
-
-        if (baked.Grid is { } grid)
+        var grid = MapFor(layout).Grid;
+        if (grid is not null)
         {
             NavMesh.Use(grid);
         }
 
-        return baked.Grid;
+        return grid;
     }
 
-    private sealed record BakedMap(CityLayout Layout, NavGrid? Grid);
+    private static BakedMap MapFor(CityLayout layout)
+    {
+        lock (Gate)
+        {
+            if (last is not { } map || map.Layout != layout)
+            {
+                map = new BakedMap(layout);
+                last = map;
+            }
+
+            return map;
+        }
+    }
+
+    /// <summary>A layout's map, baked once by whichever thread asks first.</summary>
+    private sealed class BakedMap(CityLayout layout)
+    {
+        private readonly Lazy<NavGrid?> grid = new(() => NavGrid.Bake(Settings, Footprints(layout), Surfaces(layout)));
+
+        public CityLayout Layout => layout;
+
+        public NavGrid? Grid => grid.Value;
+    }
 }

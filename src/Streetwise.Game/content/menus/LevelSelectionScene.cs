@@ -62,7 +62,7 @@ internal static class LevelSelectionScene
 
     private static void CashPill(Transform canvas)
     {
-        var pill = MenuUi.Box("Cash", canvas, MenuUi.TopRight, new Vector2(-28f, -28f), new Vector2(230f, 56f), MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
+        var pill = MenuUi.Box("Cash", canvas, MenuUi.TopRight, new Vector2(-28f, MenuUi.BelowBanner), new Vector2(230f, 56f), MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Box("Coin", pill, MenuUi.Left, new Vector2(10f, 0f), new Vector2(40f, 40f), Color.White, MenuSprites.Shared.Coin).RaycastTarget = false;
         var cash = pill.GameObject.AddComponent<CashLabel>();
         (cash.Gdata, cash.Label) = (GameAssets.SaveRecord, MenuUi.Label("Amount", pill, "", MenuUi.Right, new Vector2(-16f, 0f), new Vector2(160f, 44f), 26, MenuPalette.Gold, TextAnchor.MiddleRight, bold: true));

@@ -70,7 +70,7 @@ internal static partial class MainMenuScene
 
     private static void BuildCashCard(MainMenuHandler menu, Transform c)
     {
-        var card = MenuUi.Box("CashCard", c, MenuUi.TopRight, new Vector2(-28f, -28f), new Vector2(300f, CardSize.Y), MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
+        var card = MenuUi.Box("CashCard", c, MenuUi.TopRight, new Vector2(-28f, MenuUi.BelowBanner), new Vector2(300f, CardSize.Y), MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Box("Coin", card, MenuUi.Left, new Vector2(16f, 0f), new Vector2(58f, 58f), Color.White, MenuSprites.Shared.Coin).RaycastTarget = false;
         MenuUi.Label("Caption", card, "CASH", MenuUi.TopLeft, new Vector2(90f, -10f), new Vector2(180f, 24f), 14, MenuPalette.Amber, TextAnchor.MiddleLeft, bold: true);
         menu.CashText = MenuUi.Label("CashText", card, "0", MenuUi.BottomLeft, new Vector2(90f, 10f), new Vector2(196f, 46f), 32, MenuPalette.Gold, TextAnchor.MiddleLeft, bold: true);

@@ -17,6 +17,9 @@ internal static class MenuUi
     public static readonly Vector2 Right = new(1f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>How far down from the top a top-right card sits to stay clear of the advert banner that hangs in that corner.</summary>
+    public const float BelowBanner = -92f;
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
