@@ -32,7 +32,7 @@ internal static class CityBench
         Measure.Report("city layout", Measure.Samples(() => CityLayout.Generate(CityLayout.DefaultSeed), samples: 20, warmup: 3));
         Measure.Report("city meshes", Measure.Samples(() => CityMeshes.Build(layout), samples: 20, warmup: 3));
         Measure.Report("city scene (objects, colliders, walkable map)", Measure.Samples(() => LoadScene(host), samples: 20, warmup: 3));
-        Measure.Report("city walkable map alone", Measure.Samples(() => NavGrid.Bake(CityNavigation.Settings, CityNavigation.Footprints(layout)), samples: 20, warmup: 3));
+        Measure.Report("city walkable map alone", Measure.Samples(() => NavGrid.Bake(CityNavigation.Settings, CityNavigation.Footprints(layout), CityNavigation.Surfaces(layout)), samples: 20, warmup: 3));
 
         ReportCounts(layout, meshes);
         ReportViews(layout, meshes);

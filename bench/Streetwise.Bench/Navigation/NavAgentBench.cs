@@ -33,7 +33,7 @@ internal static class NavAgentBench
     // Each walker loops over one block's four street corners, half of them the other way round.
     private static void Build()
     {
-        NavMesh.Bake(NavGridBench.CitySettings, NavGridBench.City(new Random(7)));
+        NavMesh.Bake(NavGridBench.CitySettings, NavGridBench.City(new Random(7)), NavGridBench.Pavements());
         var random = new Random(11);
         var pitch = NavGridBench.Block + NavGridBench.Street;
         for (var i = 0; i < Walkers; i++)

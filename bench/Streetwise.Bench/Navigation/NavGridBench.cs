@@ -4,12 +4,13 @@ using Streetwise.Engine;
 
 namespace Streetwise.Bench.Navigation;
 
-/// <summary>Baking and path queries on a city-sized walkable grid: a street grid of blocks, each split by alleys into buildings.</summary>
+/// <summary>Baking and path queries on a city-sized walkable grid: a street grid of raised blocks, each split by alleys into buildings.</summary>
 internal static class NavGridBench
 {
     public const float CitySide = 600f;
     public const float Block = 40f;
     public const float Street = 12f;
+    public const float Kerb = 0.15f;
 
     /// <summary>The city's walkable map settings: half-metre cells, walkers 0.4 m round.</summary>
     public static NavGridSettings CitySettings => new()
@@ -23,12 +24,13 @@ internal static class NavGridBench
     public static void Run()
     {
         var footprints = City(new Random(7));
+        var pavements = Pavements();
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var bake = Stopwatch.StartNew();
-        var grid = NavGrid.Bake(CitySettings, footprints)!;
+        var grid = NavGrid.Bake(CitySettings, footprints, pavements)!;
         bake.Stop();
         var memory = GC.GetTotalMemory(forceFullCollection: true) - before;
-        Console.WriteLine($"nav bake: {footprints.Count} footprints, {grid.Width}x{grid.Depth} cells, {bake.Elapsed.TotalMilliseconds:F0} ms, {memory / (1024 * 1024)} MiB");
+        Console.WriteLine($"nav bake: {footprints.Count} footprints, {pavements.Count} raised blocks, {grid.Width}x{grid.Depth} cells, {bake.Elapsed.TotalMilliseconds:F0} ms, {memory / (1024 * 1024)} MiB");
 
         var corners = new List<Vector3>();
         Query(grid, corners, "across the city (corner to corner)", new Vector3(-294f, 0f, -294f), new Vector3(294f, 0f, 294f));
@@ -65,6 +67,21 @@ internal static class NavGridBench
         }
 
         return footprints;
+    }
+
+    /// <summary>Every block, park or built, raised a kerb's height above the streets round it.</summary>
+    public static List<NavSurface> Pavements()
+    {
+        var pavements = new List<NavSurface>();
+        for (var x = -CitySide / 2f + Street; x + Block <= CitySide / 2f; x += Block + Street)
+        {
+            for (var z = -CitySide / 2f + Street; z + Block <= CitySide / 2f; z += Block + Street)
+            {
+                pavements.Add(new NavSurface(NavFootprint.Area(new Vector3(x, 0f, z), new Vector3(x + Block, 0f, z + Block)), Kerb));
+            }
+        }
+
+        return pavements;
     }
 
     private static void AddBlock(List<NavFootprint> footprints, Random random, float x, float z)

@@ -2,14 +2,16 @@ using System.Numerics;
 
 namespace Streetwise.Engine;
 
-/// <summary>Baking: footprints grown by the agent radius are rasterised, then walkable cells are grouped into connected regions.</summary>
+/// <summary>Baking: surfaces set the cells' heights, footprints grown by the agent radius are rasterised, then walkable cells are grouped into connected regions.</summary>
 public sealed partial class NavGrid
 {
     /// <summary>
     /// Builds the walkable grid over <paramref name="settings"/>' rectangle with every footprint blocked.
-    /// Unusable values are logged and replaced; an unusable rectangle gives no grid (null).
+    /// Each cell whose centre lies on one of the <paramref name="surfaces"/> stands at its height (the
+    /// last one listed wins where they overlap); the rest stand at the ground height. Unusable values
+    /// are logged and replaced or skipped; an unusable rectangle gives no grid (null).
     /// </summary>
-    public static NavGrid? Bake(in NavGridSettings settings, IReadOnlyList<NavFootprint> footprints)
+    public static NavGrid? Bake(in NavGridSettings settings, IReadOnlyList<NavFootprint> footprints, IReadOnlyList<NavSurface>? surfaces = null)
     {
         var sound = Sanitised(settings);
         if (sound is not { } usable)
@@ -23,6 +25,11 @@ public sealed partial class NavGrid
             Math.Max(1, (int)MathF.Ceiling(size.X / usable.CellSize)),
             Math.Max(1, (int)MathF.Ceiling(size.Y / usable.CellSize)));
         grid.MarkGround();
+        foreach (var surface in surfaces ?? [])
+        {
+            grid.Raise(surface);
+        }
+
         foreach (var footprint in footprints)
         {
             grid.Block(footprint);
@@ -87,6 +94,18 @@ public sealed partial class NavGrid
         }
     }
 
+    private void Raise(in NavSurface surface)
+    {
+        if (!surface.Area.IsFinite || !float.IsFinite(surface.Height))
+        {
+            Log.Warning("navigation: skipped a surface with a value that is not a number");
+            return;
+        }
+
+        var height = surface.Height;
+        ForCellsWithin(surface.Area, 0f, cell => heights[cell] = height);
+    }
+
     private void Block(in NavFootprint footprint)
     {
         if (!footprint.IsFinite)
@@ -95,9 +114,15 @@ public sealed partial class NavGrid
             return;
         }
 
-        var reach = footprint.BoundingHalfSize(AgentRadius);
-        var low = GridPoint(new Vector3(footprint.Center.X - reach.X, 0f, footprint.Center.Y - reach.Y));
-        var high = GridPoint(new Vector3(footprint.Center.X + reach.X, 0f, footprint.Center.Y + reach.Y));
+        ForCellsWithin(footprint, AgentRadius, cell => regions[cell] = 0);
+    }
+
+    // Calls mark for every inner cell whose centre lies within reach of the rectangle.
+    private void ForCellsWithin(in NavFootprint area, float reach, Action<int> mark)
+    {
+        var bounds = area.BoundingHalfSize(reach);
+        var low = GridPoint(new Vector3(area.Center.X - bounds.X, 0f, area.Center.Y - bounds.Y));
+        var high = GridPoint(new Vector3(area.Center.X + bounds.X, 0f, area.Center.Y + bounds.Y));
         var firstColumn = Math.Max(1, (int)MathF.Floor(low.X));
         var lastColumn = Math.Min(Width, (int)MathF.Floor(high.X));
         var firstRow = Math.Max(1, (int)MathF.Floor(low.Y));
@@ -108,9 +133,9 @@ public sealed partial class NavGrid
             {
                 var cell = CellIndex(column, row);
                 var center = CellCenter(cell);
-                if (footprint.DistanceTo(new Vector2(center.X, center.Z)) <= AgentRadius)
+                if (area.DistanceTo(new Vector2(center.X, center.Z)) <= reach)
                 {
-                    regions[cell] = 0;
+                    mark(cell);
                 }
             }
         }

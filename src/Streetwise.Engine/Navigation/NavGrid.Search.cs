@@ -30,7 +30,7 @@ public sealed partial class NavGrid
 
     /// <summary>
     /// Fills <paramref name="corners"/> with the way from <paramref name="from"/> to <paramref name="to"/>:
-    /// the start, each turn, and the end, all at ground height. Points off the walkable ground are
+    /// the start, each turn, and the end, each at the height of the ground under it. Points off the walkable ground are
     /// snapped to it first. A goal the start cannot reach gives a <see cref="NavPathStatus.Partial"/>
     /// path to the nearest reachable point within <see cref="MaxSnapDistance"/> of it; failing that, or
     /// with a start too far from the ground, the corners stay empty and the status is <see cref="NavPathStatus.None"/>.

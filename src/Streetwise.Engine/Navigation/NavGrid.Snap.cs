@@ -9,7 +9,7 @@ public sealed partial class NavGrid
     private const float SnapInset = 0.01f;
 
     /// <summary>
-    /// The walkable point nearest <paramref name="point"/>, at ground height: the point itself when it is
+    /// The walkable point nearest <paramref name="point"/>, at the height of the ground there: the point itself when it is
     /// walkable. A point beyond the grid's edge is first brought to the edge. False when nothing walkable
     /// lies within <see cref="MaxSnapDistance"/>.
     /// </summary>
@@ -26,7 +26,7 @@ public sealed partial class NavGrid
 
         if (TryCellAt(point, out var cell) && regions[cell] != 0 && (region == 0 || regions[cell] == region))
         {
-            snapped = new Vector3(point.X, GroundHeight, point.Z);
+            snapped = new Vector3(point.X, HeightAt(point), point.Z);
             snappedCell = cell;
             return true;
         }
@@ -55,7 +55,8 @@ public sealed partial class NavGrid
         }
 
         var nearest = NearestPointIn(snappedCell, onGrid);
-        snapped = new Vector3(nearest.X, GroundHeight, nearest.Y);
+        snapped = new Vector3(nearest.X, 0f, nearest.Y);
+        snapped.Y = HeightAt(snapped);
         return true;
     }
 

@@ -21,7 +21,7 @@ public readonly record struct NavGridSettings
     /// <summary>How far a walker's centre keeps from every wall: footprints grow by this much.</summary>
     public float AgentRadius { get; init; } = 0.4f;
 
-    /// <summary>World height of the walkable ground; paths lie on it.</summary>
+    /// <summary>World height of the walkable ground wherever no surface raises (or lowers) it.</summary>
     public float GroundHeight { get; init; }
 
     /// <summary>How far a point off the walkable ground may be moved onto it before a query gives up.</summary>

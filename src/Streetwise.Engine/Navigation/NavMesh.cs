@@ -40,12 +40,13 @@ public static class NavMesh
 
     /// <summary>
     /// Bakes the map of the scene being built (or of the loaded scene, outside a build) and keeps it
-    /// for that scene, replacing any map it had. Unusable settings are logged and give no map (null).
+    /// for that scene, replacing any map it had, with the surfaces' heights as in <see cref="NavGrid.Bake"/>.
+    /// Unusable settings are logged and give no map (null).
     /// </summary>
-    public static NavGrid? Bake(in NavGridSettings settings, IReadOnlyList<NavFootprint> footprints)
+    public static NavGrid? Bake(in NavGridSettings settings, IReadOnlyList<NavFootprint> footprints, IReadOnlyList<NavSurface>? surfaces = null)
     {
         ArgumentNullException.ThrowIfNull(footprints);
-        var grid = NavGrid.Bake(settings, footprints);
+        var grid = NavGrid.Bake(settings, footprints, surfaces);
         if (grid is null)
         {
             Maps.RemoveAll(map => map.Scene == SceneManager.SceneForNewObjects);

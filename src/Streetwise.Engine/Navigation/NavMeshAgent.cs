@@ -4,7 +4,7 @@ namespace Streetwise.Engine;
 
 /// <summary>
 /// Walks its object over the loaded scene's walkable map toward a destination: round buildings along
-/// a planned path, at its speed, turning smoothly, with its body at ground height plus the base offset,
+/// a planned path, at its speed, turning smoothly, with its body on the ground under it plus the base offset,
 /// keeping a little apart from other agents.
 /// </summary>
 /// <remarks>
@@ -96,7 +96,7 @@ public sealed class NavMeshAgent : Behaviour
         set => stoppingDistance = Usable(value, stoppingDistance, nameof(StoppingDistance), 0f);
     }
 
-    /// <summary>Height of the object above the walkable ground (negative sinks the body into it).</summary>
+    /// <summary>Height of the object above the walkable ground under it (negative sinks the body into it).</summary>
     public float BaseOffset
     {
         get => baseOffset;
@@ -253,6 +253,7 @@ public sealed class NavMeshAgent : Behaviour
 
         var walked = OnGround(grid, feet, Walk(grid, feet, deltaTime, out var ahead));
         var moved = KeepApart(grid, walked, deltaTime);
+        moved.Y = grid.HeightAt(moved);
         SettleIfCrowded(moved, ahead);
         Velocity = (moved - feet) / deltaTime;
         TurnToward(walked - feet, deltaTime);
@@ -272,7 +273,7 @@ public sealed class NavMeshAgent : Behaviour
             Transform.Position = position;
         }
 
-        feet = new Vector3(position.X, grid.GroundHeight, position.Z);
+        feet = new Vector3(position.X, grid.HeightAt(position), position.Z);
         var displaced = !placed || !(Vector3.DistanceSquared(position, lastPlaced) <= DisplacedDistance * DisplacedDistance);
         if (!displaced)
         {

@@ -22,6 +22,14 @@ internal static class NavGrounds
     public static NavGrid SceneSquare(float side, params NavFootprint[] footprints) =>
         NavMesh.Bake(Settings(side, Radius), footprints) ?? throw new InvalidOperationException("the test map did not bake");
 
+    /// <summary>Bakes the square with its raised surfaces as the loaded scene's walkable map.</summary>
+    public static NavGrid SceneSquare(float side, NavSurface[] surfaces, params NavFootprint[] footprints) =>
+        NavMesh.Bake(Settings(side, Radius), footprints, surfaces) ?? throw new InvalidOperationException("the test map did not bake");
+
+    /// <summary>A raised stretch of ground, by its corners on the ground (X, Z), its top at <paramref name="height"/>.</summary>
+    public static NavSurface Raised(float minX, float minZ, float maxX, float maxZ, float height) =>
+        new(NavFootprint.Area(new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, maxZ)), height);
+
     /// <summary>A walker standing at <paramref name="at"/>, switched on in the loaded scene.</summary>
     public static NavMeshAgent Walker(Vector3 at, string name = "walker")
     {

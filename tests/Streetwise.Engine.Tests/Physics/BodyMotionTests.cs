@@ -51,10 +51,11 @@ public sealed class BodyMotionTests
     [InlineData(0.5f, 0.15f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
     [InlineData(1.5f, 0.15f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
     [InlineData(1.5f, 0.05f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
+    [InlineData(0.1f, 0.08f, RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY)]
     [InlineData(0.5f, 0.15f, RigidbodyConstraints.FreezeAll)]
     public void A_level_upright_body_sunk_into_a_kerb_stays_where_it_stands(float inside, float sunk, RigidbodyConstraints frozen)
     {
-        // A walker held level on flat ground has its feet under the pavement's top once it walks onto one.
+        // A walker held level has its feet under the pavement's top while it eases up or down the kerb.
         using var world = PhysicsFixture.NewWorld();
         world.Ground();
         world.StaticBox(new Vector3(0f, Kerb / 2f, 0f), new Vector3(10f, Kerb, 10f));

@@ -8,7 +8,7 @@ namespace Streetwise.Game.Tests.City;
 internal static class CityFixture
 {
     private static readonly ConcurrentDictionary<int, CityLayout> Layouts = new();
-    private static readonly Lazy<NavGrid> Walkable = new(() => NavGrid.Bake(CityNavigation.Settings, CityNavigation.Footprints(CityLayout.Default))!);
+    private static readonly Lazy<NavGrid> Walkable = new(() => NavGrid.Bake(CityNavigation.Settings, CityNavigation.Footprints(CityLayout.Default), CityNavigation.Surfaces(CityLayout.Default))!);
 
     /// <summary>The game's seed and two others, so the rules are seen to hold for the generator, not for one lucky draw.</summary>
     public static TheoryData<int> Seeds => [CityLayout.DefaultSeed, 7, 424242];

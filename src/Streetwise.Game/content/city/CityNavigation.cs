@@ -3,7 +3,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The walkable map of the city: streets, pavements, lots and open ground, with every blocking solid kept out.</summary>
+/// <summary>The walkable map of the city: streets, pavements, lots and open ground, with every blocking solid kept out and the kerbs' tops raised.</summary>
 public static class CityNavigation
 {
     /// <summary>Walkers' clearance from walls, posts and trunks.</summary>
@@ -34,6 +34,23 @@ public static class CityNavigation
         }
 
         return footprints;
+    }
+
+    /// <summary>The raised ground walkers step up onto: every pavement and lot at the kerb's height, as <see cref="CityLayout.GroundHeightAt"/> has it.</summary>
+    public static List<NavSurface> Surfaces(CityLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var surfaces = new List<NavSurface>();
+        foreach (var block in layout.Blocks)
+        {
+            foreach (var slab in block.Slabs)
+            {
+                var area = slab.Area;
+                surfaces.Add(new NavSurface(NavFootprint.Area(new Vector3(area.MinX, 0f, area.MinZ), new Vector3(area.MaxX, 0f, area.MaxZ)), CityPlan.KerbHeight));
+            }
+        }
+
+        return surfaces;
     }
 
     // A layout never changes, so every load of the same city walks the map baked for its first.
@@ -76,7 +93,7 @@ public static class CityNavigation
     /// <summary>A layout's map, baked once by whichever thread asks first.</summary>
     private sealed class BakedMap(CityLayout layout)
     {
-        private readonly Lazy<NavGrid?> grid = new(() => NavGrid.Bake(Settings, Footprints(layout)));
+        private readonly Lazy<NavGrid?> grid = new(() => NavGrid.Bake(Settings, Footprints(layout), Surfaces(layout)));
 
         public CityLayout Layout => layout;
 

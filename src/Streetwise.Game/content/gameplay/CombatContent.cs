@@ -60,7 +60,7 @@ internal static class CombatContent
         }
     }
 
-    /// <summary>The loop's points as waypoint objects beside the walker (not under it), at the height its agent holds it.</summary>
+    /// <summary>The loop's points as waypoint objects beside the walker (not under it); its agent finds the ground under each.</summary>
     private static Transform[] Waypoints(string name, Vector3[] loop, Transform walker)
     {
         var holder = new GameObject(name + " loop");
@@ -70,7 +70,7 @@ internal static class CombatContent
         {
             var point = new GameObject($"Waypoint {i}");
             point.Transform.SetParent(holder.Transform, worldPositionStays: false);
-            point.Transform.Position = loop[i] with { Y = walker.Position.Y };
+            point.Transform.Position = loop[i];
             points[i] = point.Transform;
         }
 
@@ -94,16 +94,12 @@ internal static class CombatContent
         gun.fireSound = GameAssets.Sounds.PistolShot;
     }
 
-    /// <summary>
-    /// An agent holding the person at the height they were put at: the walkable map is flat, and people
-    /// stand on the kerb where they start on a pavement.
-    /// </summary>
+    /// <summary>An agent keeping the person's feet on the ground under them, the kerb's top on pavements.</summary>
     private static NavMeshAgent Agent(GameObject go, float speed)
     {
         var agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = speed;
         agent.Radius = CityNavigation.AgentRadius;
-        agent.BaseOffset = go.Transform.Position.Y - CityNavigation.Settings.GroundHeight;
         return agent;
     }
 
