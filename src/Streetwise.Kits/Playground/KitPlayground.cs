@@ -79,8 +79,8 @@ public static class KitPlayground
     public static void Build(ShooterSounds sounds, AudioClip? engineSound)
     {
         ArgumentNullException.ThrowIfNull(sounds);
-        var footprints = BuildStreets();
-        NavMesh.Bake(new NavGridSettings { Min = new(-Ring - 8f, -Ring - 8f), Max = new(Ring + 8f, Ring + 8f), CellSize = 0.5f }, footprints);
+        var (footprints, pavements) = BuildStreets();
+        NavMesh.Bake(new NavGridSettings { Min = new(-Ring - 8f, -Ring - 8f), Max = new(Ring + 8f, Ring + 8f), CellSize = 0.5f }, footprints, pavements);
         BuildPeople();
         BuildPickups();
         var hero = BuildHero(sounds);
@@ -88,7 +88,8 @@ public static class KitPlayground
         BuildGarage(hero, minimap, engineSound);
     }
 
-    private static List<NavFootprint> BuildStreets()
+    /// <summary>The ground, roads, blocks and park; returns what walkers walk round and the raised pavements they step up onto.</summary>
+    private static (List<NavFootprint> Footprints, List<NavSurface> Pavements) BuildStreets()
     {
         PlaygroundStreets.Ground(GroundSize);
         foreach (var road in Roads)
@@ -96,10 +97,11 @@ public static class KitPlayground
             PlaygroundStreets.Road(road);
         }
 
+        var pavements = new List<NavSurface>();
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f)])
         {
             var corner = new Vector2(x, z);
-            PlaygroundStreets.Block(Vector2.Min(corner * Kerb, corner * BlockEdge), Vector2.Max(corner * Kerb, corner * BlockEdge));
+            pavements.Add(PlaygroundStreets.Block(Vector2.Min(corner * Kerb, corner * BlockEdge), Vector2.Max(corner * Kerb, corner * BlockEdge)));
         }
 
         PlaygroundStreets.Lawn(Park.Min, Park.Max);
@@ -116,7 +118,7 @@ public static class KitPlayground
             PlaygroundStreets.Tree(new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * (Ring + 24f + (i % 3 * 9f)), 0.9f + (i % 4 * 0.15f));
         }
 
-        return footprints;
+        return (footprints, pavements);
     }
 
     private static void BuildPeople()

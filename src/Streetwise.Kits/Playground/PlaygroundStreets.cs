@@ -47,11 +47,12 @@ public static class PlaygroundStreets
         CentreLine(road, along);
     }
 
-    /// <summary>The raised pavement of a block between the roads, with a collider; buildings and lawns stand on it.</summary>
-    public static void Block(Vector2 min, Vector2 max)
+    /// <summary>The raised pavement of a block between the roads, with a collider; buildings and lawns stand on it. Returns its top for the walkable map.</summary>
+    public static NavSurface Block(Vector2 min, Vector2 max)
     {
         var slab = Slab("Pavement", min, max, KerbHeight, Pavement);
         slab.AddComponent<BoxCollider>().Size = slab.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Size;
+        return new NavSurface(NavFootprint.Area(new Vector3(min.X, 0f, min.Y), new Vector3(max.X, 0f, max.Y)), KerbHeight);
     }
 
     /// <summary>A block with a collider; returns its footprint for the walkable map.</summary>

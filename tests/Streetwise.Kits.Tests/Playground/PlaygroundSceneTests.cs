@@ -37,6 +37,17 @@ public sealed class PlaygroundSceneTests
     }
 
     [Fact]
+    public void WalkersOnThePavementsWalkOnTheirTopNotSunkIntoThem()
+    {
+        using var host = Start();
+        Run(host, seconds: 3);
+
+        var onPavements = EngineObject.FindObjectsOfType<WaypointWalker>().Where(w => WellInsideABlock(w.Transform.Position)).ToList();
+        Assert.NotEmpty(onPavements);
+        Assert.All(onPavements, w => Assert.Equal(PlaygroundStreets.KerbHeight, w.Transform.Position.Y, precision: 2));
+    }
+
+    [Fact]
     public void TheMinimapMapsTheBlocksAndShowsEveryIcon()
     {
         using var host = Start();
@@ -99,5 +110,13 @@ public sealed class PlaygroundSceneTests
         {
             host.RunFrame(1.0 / 60.0);
         }
+    }
+
+    /// <summary>On a block's pavement, half a metre or more from its kerb.</summary>
+    private static bool WellInsideABlock(Vector3 p)
+    {
+        const float kerb = (PlaygroundStreets.RoadWidth * 0.5f) + 0.5f;
+        var (x, z) = (MathF.Abs(p.X), MathF.Abs(p.Z));
+        return x > kerb && z > kerb && x < 80f - kerb && z < 80f - kerb;
     }
 }
