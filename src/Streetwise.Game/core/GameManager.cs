@@ -27,17 +27,7 @@ public sealed class GameManager : Behaviour, IApplicationFocus
         set => Instance<GameManager>.Value = value;
     }
 
-    protected override void Awake()
-    {
-        if (instance is { IsAlive: true })
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLived.Claim(this);
 
     /// <summary>Replaces the current scene with the named one.</summary>
     public static void ChangeScene(string SceneName) => SceneManager.LoadScene(SceneName);

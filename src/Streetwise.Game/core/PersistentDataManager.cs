@@ -53,17 +53,7 @@ public sealed class PersistentDataManager : Behaviour, IApplicationQuit
         Log.Info("//////// GameData saved: " + Prefs.GetString(Key, "") + " ////////");
     }
 
-    private void GetInstance()
-    {
-        if (instance is { IsAlive: true })
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    private void GetInstance() => LongLived.Claim(this);
 
     /// <summary>Copies unreadable stored text aside so no progress is lost for good; returns where it went.</summary>
     private static string KeepDamagedText(string text)

@@ -21,17 +21,7 @@ public sealed class AnalyticsManager : Behaviour, IApplicationQuit
         set => Instance<AnalyticsManager>.Value = value;
     }
 
-    protected override void Awake()
-    {
-        if (instance is { IsAlive: true })
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLived.Claim(this);
 
     protected override void Start() => service = AnalyticsClient.Initialise(AnalyticsSettings.Load());
 

@@ -50,14 +50,11 @@ public sealed class MonetizationManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { IsAlive: true })
+        if (!LongLived.Claim(this))
         {
-            Destroy(GameObject);
             return;
         }
 
-        instance = this;
-        DontDestroyOnLoad(GameObject);
         SettingsFile.Fill(SettingsFileName, MData);
         Banner.GameObject.SetActive(false);
         BigBanner.GameObject.SetActive(false);
