@@ -16,6 +16,7 @@ public sealed class AutopilotRun
     private const double GiveUpMargin = 300.0;
 
     private readonly PilotOrders orders;
+    private readonly Pilot pilot;
     private readonly List<LevelReport> reports = [];
     private int next;
     private int? waitingFor;
@@ -25,11 +26,9 @@ public sealed class AutopilotRun
     {
         ArgumentNullException.ThrowIfNull(orders);
         this.orders = orders;
-        Pilot = new Pilot(input, orders);
-        Pilot.LevelEnded += Ended;
+        pilot = new Pilot(input, orders);
+        pilot.LevelEnded += Ended;
     }
-
-    public Pilot Pilot { get; }
 
     public IReadOnlyList<LevelReport> Reports => reports;
 
@@ -61,7 +60,7 @@ public sealed class AutopilotRun
             Ended(new LevelReport(level, false, Time.UnscaledNow - waitedSince, 0, 0, 0, false, 0, 0, 0, 0, 0));
         }
 
-        Pilot.Tick();
+        pilot.Tick();
     }
 
     private void StartNext()

@@ -167,8 +167,7 @@ internal static class Driver
 
     private static void Steer(Hands hands, Vehicle ride, Vector3 point, float speed)
     {
-        var t = ride.Transform;
-        var error = Mathf.DeltaAngle(Heading(t.Forward), Heading(Flat(point - t.Position)));
+        var error = TurnTo(ride, point);
         hands.Steer(Math.Clamp(error / 25f, -1f, 1f));
         var wanted = MathF.Abs(error) > 45f ? MathF.Min(speed, Cornering) : speed;
         hands.Hold(KeyCode.W, ride.ForwardSpeed < wanted);
@@ -181,9 +180,7 @@ internal static class Driver
     /// </summary>
     private static IEnumerable<object?> BackOut(Hands hands, Vehicle ride, Vector3 point, int tries)
     {
-        var t = ride.Transform;
-        var error = Mathf.DeltaAngle(Heading(t.Forward), Heading(Flat(point - t.Position)));
-        var away = error > 0f ? -1f : 1f;
+        var away = TurnTo(ride, point) > 0f ? -1f : 1f;
         hands.Hold(KeyCode.W, false);
         hands.Hold(KeyCode.S, true);
         hands.Steer(tries % 2 == 0 ? away : -away);
@@ -191,4 +188,8 @@ internal static class Driver
         hands.Hold(KeyCode.S, false);
         hands.Steer(0f);
     }
+
+    /// <summary>Degrees the ride would have to turn to head for <paramref name="point"/>, right positive.</summary>
+    private static float TurnTo(Vehicle ride, Vector3 point) =>
+        Mathf.DeltaAngle(Heading(ride.Transform.Forward), Heading(Flat(point - ride.Transform.Position)));
 }

@@ -80,7 +80,7 @@ internal static class Legs
     }
 
     /// <summary>Turns the camera, and so the running hero, toward <paramref name="point"/>.</summary>
-    public static void Face(Hands hands, Vector3 point)
+    private static void Face(Hands hands, Vector3 point)
     {
         var view = View;
         var heading = Heading(point - view.Transform.Position);

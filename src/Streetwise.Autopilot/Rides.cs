@@ -3,7 +3,7 @@ using static Streetwise.Autopilot.Sight;
 
 namespace Streetwise.Autopilot;
 
-/// <summary>Getting into a parked car or onto the bike and out again: walk up to the driver's side and press F when the button shows.</summary>
+/// <summary>Getting into a parked car or onto the bike: walk up to the driver's side and press F when the button shows. The levels take the hero out themselves.</summary>
 internal static class Rides
 {
     /// <summary>Walks to <paramref name="parked"/> and gets in; the plan goes on once the hero drives, or after a try that failed.</summary>
@@ -18,16 +18,5 @@ internal static class Rides
         yield return Moves.WaitUntil(() => Ride is not null, maxSeconds: 2);
     }
 
-    /// <summary>Stops the ride and gets out with F.</summary>
-    public static IEnumerable<object?> GetOut(Hands hands)
-    {
-        yield return Driver.Stop(hands);
-        yield return Moves.WaitUntil(() => Ride is null || OutButtonShown, maxSeconds: 2);
-        hands.Tap(KeyCode.F);
-        yield return Moves.WaitUntil(() => HeroOnFoot is not null, maxSeconds: 3);
-    }
-
     private static bool InButtonShown(bool bike) => (bike ? Ui.BikeInButon : Ui.CarInButton).IsPressable;
-
-    private static bool OutButtonShown => Ui.CarOutButton.IsPressable || Ui.BikeOutButton.IsPressable;
 }
