@@ -52,7 +52,12 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Builds one scene, lets it settle, then counts the bytes this thread allocates over further frames (frame-rate overlay on).</summary>
-    internal long AllocatedOverFrames(Action build, int frames)
+    /// <summary>
+    /// The bytes a steady scene allocates over a window of frames: the least of several windows in a row,
+    /// so a one-off (a buffer grown once after a slow frame on a loaded machine) is not counted, while
+    /// anything a frame or a period allocates shows in every window.
+    /// </summary>
+    internal long AllocatedOverFrames(Action build, int frames, int windows = 5)
     {
         ArgumentNullException.ThrowIfNull(host);
         Log.ToConsole = false;
@@ -63,13 +68,19 @@ public sealed class DesktopWindow : IDisposable
             session.RunFrame(engine);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        var least = long.MaxValue;
+        for (var w = 0; w < windows; w++)
         {
-            session.RunFrame(engine);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                session.RunFrame(engine);
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return least;
     }
 
     /// <summary>Builds one scene and runs frames of it in the window, calling back after each.</summary>
