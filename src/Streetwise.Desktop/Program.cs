@@ -23,6 +23,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"streetwise {GameVersion.Text}");
+            return 0;
+        }
+
         var catalogue = GameEntry.Catalogue();
         if (options.Scene is { } scene && !catalogue.Contains(scene))
         {

@@ -23,6 +23,7 @@ public static class CommandLineParser
         ["--fps"] = new(null, (o, _) => o with { ShowFps = true }),
         ["--help"] = new(null, (o, _) => o with { Help = true }),
         ["-h"] = new(null, (o, _) => o with { Help = true }),
+        ["--version"] = new(null, (o, _) => o with { Version = true }),
         ["--autopilot"] = new(null, (o, _) => o with { Autopilot = true }),
         ["--headless"] = new(null, (o, _) => o with { Headless = true }),
         ["--seed"] = new("S", (o, v) => o with { Seed = Whole(v) }),
@@ -47,6 +48,7 @@ public static class CommandLineParser
           --headless              with --autopilot: no window, as fast as it goes, a line per level
           --seed S                seed the game's randomness with the whole number S
           --no-ads                switch the advertising panels off
+          --version               print the version and quit
           --help, -h              show this text
 
         Keys: F11 full screen, F12 screenshot to the data directory, F3 frame rate.

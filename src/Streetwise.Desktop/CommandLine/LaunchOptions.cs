@@ -33,6 +33,9 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the version and quit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Let the bot play instead of the devices.</summary>
     public bool Autopilot { get; init; }
 

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, title);
+        ShowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         Gpu = new GpuResources();
@@ -61,10 +62,26 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         guiPass();
     }
 
+    /// <summary>The icon shipped beside the executable; the window manager shows it in the title bar and task switcher.</summary>
+    public static string IconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "streetwise.png");
+
     public void Dispose()
     {
         Scene.Dispose();
         Gpu.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static void ShowIcon()
+    {
+        if (!File.Exists(IconPath))
+        {
+            Log.Warning($"No window icon at {IconPath}; the window manager's own is shown.");
+            return;
+        }
+
+        var icon = Raylib.LoadImage(IconPath);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 }

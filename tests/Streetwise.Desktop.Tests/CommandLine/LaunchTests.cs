@@ -26,4 +26,13 @@ public sealed class LaunchTests
         Assert.Equal(0, exitCode);
         Assert.StartsWith("Usage: streetwise [options]", output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Version_prints_the_name_and_the_built_version_and_succeeds()
+    {
+        var (exitCode, output, _) = DesktopProcess.Run(Patience, "--version");
+
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"^streetwise \d+\.\d+\.\d+\S*\n$", output.Replace("\r", "", StringComparison.Ordinal));
+    }
 }

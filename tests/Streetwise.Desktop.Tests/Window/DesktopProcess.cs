@@ -17,7 +17,7 @@ internal sealed class DesktopProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Streetwise.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "streetwise.dll"));
 
         // Logs and settings of test runs stay out of the user's own folders.
         start.Environment["XDG_STATE_HOME"] = SideFolder;
