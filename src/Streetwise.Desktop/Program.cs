@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Streetwise.Autopilot;
 using Streetwise.Engine;
@@ -76,6 +77,7 @@ internal static class Program
             session.RunFrame(engine);
             if (frame == 0)
             {
+                Log.Info($"First frame drawn {SinceProcessStart():F0} ms after the start.");
                 StartWhereAsked(options);
             }
         }
@@ -83,6 +85,8 @@ internal static class Program
         Log.Info($"Quitting: {stopReason}.");
         engine.NotifyQuit();
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static void SizeWindow(LaunchOptions options)
     {

@@ -30,6 +30,9 @@ public static class CommandLineParser
         ["--no-ads"] = new(null, (o, _) => o with { NoAds = true }),
     };
 
+    /// <summary>Every option the parser takes, for the usage text's own check.</summary>
+    internal static IEnumerable<string> OptionNames => Options.Keys;
+
     /// <summary>What <c>--help</c> prints, and what follows a refused command line.</summary>
     public const string Usage = """
         Usage: streetwise [options]

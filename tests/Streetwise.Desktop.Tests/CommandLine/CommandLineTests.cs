@@ -70,16 +70,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Every_option_the_usage_lists_is_one_the_parser_knows()
+    public void The_usage_lists_every_option_the_parser_knows_and_no_other()
     {
-        var listed = Regex.Matches(CommandLineParser.Usage, @"(?<=^  )--[a-z-]+", RegexOptions.Multiline).Select(m => m.Value).ToList();
+        var listed = Regex.Matches(CommandLineParser.Usage, @"(?<=^  )--[a-z-]+", RegexOptions.Multiline).Select(m => m.Value).Order();
+        var known = CommandLineParser.OptionNames.Where(name => name.StartsWith("--", StringComparison.Ordinal)).Order();
 
-        Assert.Equal(15, listed.Count);
-        foreach (var name in listed)
-        {
-            var error = CommandLineParser.Parse([name]).Error ?? "";
-            Assert.False(error.StartsWith("unknown", StringComparison.Ordinal), error);
-        }
+        Assert.Equal(known, listed);
     }
 
     private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
