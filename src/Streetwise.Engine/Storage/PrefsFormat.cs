@@ -54,12 +54,12 @@ internal static class PrefsFormat
         var read = new PrefsRead(PrefsFile.Empty(), VersionOf(root), []);
         ReadGroup(root, "strings", read, static (value, values, key) =>
         {
-            if (value.ValueKind != JsonValueKind.String)
+            if (value.ValueKind != JsonValueKind.String || !value.TryGetString(out var text))
             {
                 return false;
             }
 
-            values.Strings[key] = value.GetString()!;
+            values.Strings[key] = text;
             values.Ints.Remove(key);
             return true;
         });
@@ -75,6 +75,21 @@ internal static class PrefsFormat
             return true;
         });
         return read;
+    }
+
+    /// <summary>Half of a surrogate pair, escaped, is no string the game could use.</summary>
+    private static bool TryGetString(this JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
     }
 
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> bytes) =>

@@ -98,8 +98,16 @@ internal static class SaveRecordJson
             return ok;
         }
 
-        var isText = json.TryGetValue(out string? text);
-        value = text;
-        return isText;
+        // A string escaping half of a surrogate pair is not text the game could show.
+        try
+        {
+            var isText = json.TryGetValue(out string? text);
+            value = text;
+            return isText;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

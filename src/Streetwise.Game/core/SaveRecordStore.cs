@@ -1,3 +1,4 @@
+using System.Text;
 using Streetwise.Engine;
 
 namespace Streetwise.Game;
@@ -119,7 +120,8 @@ public static class SaveRecordStore
         var path = Path.Combine(DataPaths.DataDirectory, $"GameData.damaged-{stamp}.txt");
         try
         {
-            File.WriteAllText(path, text);
+            // Half of a surrogate pair becomes a replacement mark rather than losing the whole copy.
+            File.WriteAllText(path, text, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
