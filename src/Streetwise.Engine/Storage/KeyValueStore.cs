@@ -5,25 +5,38 @@ namespace Streetwise.Engine;
 
 /// <summary>Strings and integers by key, kept in memory and written through to one JSON file on every change.</summary>
 /// <remarks>
-/// A write goes to a temporary file, is flushed to the disk, and is renamed over the store, so the
-/// store on disk is always a whole file; the file it replaces is kept as a backup. Nothing here
-/// throws into the game over a bad disk or a damaged file: it logs and carries on in memory.
+/// Every write is durable (<see cref="DiskFile.WriteDurably"/>), and before it the file it replaces is
+/// written the same way as the backup, so the disk always holds the last write whole and the one
+/// before it; a backup that cannot be written costs the backup, never the save. Nothing here throws
+/// into the game over a bad disk or a damaged file: it logs and carries on in memory.
 /// </remarks>
 public sealed class KeyValueStore
 {
     /// <summary>The store's file name inside its directory.</summary>
     public const string FileName = "prefs.json";
 
-    private const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
+    /// <summary>The backup's file name is the store's with this added.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>Far above anything the game stores; a larger file is damage, not preferences.</summary>
+    internal const int MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly PrefsFile values;
-    private bool lastWriteFailed;
+    private readonly bool writable;
 
-    private KeyValueStore(string? filePath, PrefsFile values)
+    // The file on disk as last written or read without fault: what the backup becomes at the next write.
+    private byte[]? backupSource;
+    private int heldWrites;
+    private bool writeHeld;
+    private bool lastWriteFailed;
+    private bool lastBackupFailed;
+
+    private KeyValueStore(string? filePath, PrefsFile values, byte[]? backupSource, bool writable)
     {
         FilePath = filePath;
         this.values = values;
+        this.backupSource = backupSource;
+        this.writable = writable;
     }
 
     /// <summary>The file the store writes to; null for a store that lives only in memory.</summary>
@@ -33,11 +46,12 @@ public sealed class KeyValueStore
     public static KeyValueStore Open(string directory)
     {
         var filePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        return new KeyValueStore(filePath, Load(filePath));
+        var (values, backupSource, writable) = Load(filePath);
+        return new KeyValueStore(filePath, values, backupSource, writable);
     }
 
     /// <summary>A store that never touches the disk.</summary>
-    public static KeyValueStore InMemory() => new(null, PrefsFile.Empty());
+    public static KeyValueStore InMemory() => new(null, PrefsFile.Empty(), null, writable: false);
 
     public string GetString(string key, string defaultValue = "") =>
         values.Strings.TryGetValue(key, out var value) ? value : defaultValue;
@@ -78,17 +92,36 @@ public sealed class KeyValueStore
         Save();
     }
 
+    /// <summary>
+    /// Holds the writes of the changes made until the result is disposed and then writes once, so
+    /// changes that belong together (a level's unlock and its cash) reach the disk together or not at all.
+    /// </summary>
+    public IDisposable WriteTogether()
+    {
+        heldWrites++;
+        return new HeldWrites(this);
+    }
+
     /// <summary>Writes the store to disk now; every change already does, so this retries a failed write.</summary>
     public void Save()
     {
-        if (FilePath is null)
+        if (!writable)
         {
+            return;
+        }
+
+        if (heldWrites > 0)
+        {
+            writeHeld = true;
             return;
         }
 
         try
         {
-            Write(FilePath);
+            var bytes = PrefsFormat.Write(values);
+            KeepBackup(backupSource);
+            DiskFile.WriteDurably(FilePath!, bytes);
+            backupSource = bytes;
             lastWriteFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,6 +136,21 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>The string the backup file holds under <paramref name="key"/>, read now; null when it has none or cannot be read.</summary>
+    public string? BackupString(string key)
+    {
+        if (FilePath is null)
+        {
+            return null;
+        }
+
+        TryRead(FilePath + BackupSuffix, out var backup, out _);
+        return backup is not null && backup.Values.Strings.TryGetValue(key, out var value) ? value : null;
+    }
+
+    /// <summary>Leaves the backup as it is at the next write: the file on disk holds something found damaged, and the backup may be the last good copy.</summary>
+    public void SpareBackup() => backupSource = null;
+
     // Games set the same value every frame; skip the disk unless there is something new to write.
     private void WriteUnless(bool unchanged)
     {
@@ -112,35 +160,50 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Write(string filePath)
+    private void KeepBackup(byte[]? previous)
     {
-        var temporaryPath = filePath + TemporarySuffix;
-        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (previous is null)
         {
-            JsonSerializer.Serialize(stream, values, PrefsJsonContext.Default.PrefsFile);
-            stream.Flush(flushToDisk: true);
+            return;
         }
 
-        if (File.Exists(filePath))
+        var backupPath = FilePath + BackupSuffix;
+        try
         {
-            File.Copy(filePath, filePath + BackupSuffix, overwrite: true);
+            DiskFile.WriteDurably(backupPath, previous);
+            lastBackupFailed = false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!lastBackupFailed)
+            {
+                Log.Warning($"Could not keep the preferences backup {backupPath} ({e.Message}); saving without it.");
+            }
 
-        File.Move(temporaryPath, filePath, overwrite: true);
+            lastBackupFailed = true;
+        }
     }
 
-    private static PrefsFile Load(string filePath)
+    private void ReleaseHeldWrites()
     {
-        var problem = TryRead(filePath, out var values);
-        if (values is not null)
+        if (--heldWrites == 0 && writeHeld)
         {
-            return values;
+            writeHeld = false;
+            Save();
+        }
+    }
+
+    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Load(string filePath)
+    {
+        var problem = TryRead(filePath, out var read, out var bytes);
+        if (read is not null)
+        {
+            return Accept(filePath, read, bytes!);
         }
 
-        // With the store missing or damaged, the backup is the last good state (a write may have stopped half-way).
+        // With the store missing or damaged, the backup is the last good state.
         var backupPath = filePath + BackupSuffix;
-        var backupProblem = TryRead(backupPath, out var backup);
+        var backupProblem = TryRead(backupPath, out var backup, out _);
         if (problem is not null)
         {
             var outcome = backup is not null ? "restored the backup"
@@ -153,24 +216,48 @@ public sealed class KeyValueStore
             Log.Warning($"Preferences backup {backupPath} is damaged ({backupProblem}); starting with empty preferences.");
         }
 
-        return backup ?? PrefsFile.Empty();
+        LogBadValues(backupPath, backup);
+        return (backup?.Values ?? PrefsFile.Empty(), null, true);
     }
 
-    /// <summary>Reads a store file: values when it is good, a reason when it is damaged, neither when it is missing.</summary>
-    private static string? TryRead(string path, out PrefsFile? values)
+    /// <summary>A readable file: its good values; the backup is refreshed from it only when nothing in it was wrong.</summary>
+    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Accept(string filePath, PrefsRead read, byte[] bytes)
     {
-        values = null;
+        if (read.Version > PrefsFormat.Version)
+        {
+            var kept = KeepNewerAside(filePath, read.Version);
+            Log.Warning($"Preferences file {filePath} is of a newer version ({read.Version}) than this build knows ({PrefsFormat.Version}); " +
+                (kept is not null ? $"kept a copy at {kept}; reading what this build can." : "could not keep a copy, so nothing is written to it this run."));
+            return (read.Values, null, kept is not null);
+        }
+
+        LogBadValues(filePath, read);
+        return (read.Values, read.BadValues.Count == 0 ? bytes : null, true);
+    }
+
+    private static void LogBadValues(string path, PrefsRead? read)
+    {
+        foreach (var bad in read?.BadValues ?? [])
+        {
+            Log.Warning($"Preferences file {path}: {bad}; that value is left out.");
+        }
+    }
+
+    /// <summary>Reads a store file: its values when it is readable, a reason when it is damaged, neither when it is missing.</summary>
+    private static string? TryRead(string path, out PrefsRead? read, out byte[]? bytes)
+    {
+        read = null;
+        bytes = null;
         try
         {
-            if (!File.Exists(path))
+            bytes = DiskFile.ReadIfPresent(path, MaxFileBytes);
+            if (bytes is null)
             {
                 return null;
             }
 
-            // The serializer lets a null through as a dictionary value, so that is checked here.
-            var read = JsonSerializer.Deserialize(File.ReadAllBytes(path), PrefsJsonContext.Default.PrefsFile);
-            values = read is not null && !read.Strings.Values.Any(value => value is null) ? read : null;
-            return values is null ? "not strings and integers by key" : null;
+            read = PrefsFormat.Read(bytes);
+            return null;
         }
         catch (JsonException e)
         {
@@ -185,7 +272,7 @@ public sealed class KeyValueStore
     // Moved, not copied, so the next write does not take the damaged file as its backup.
     private static string SetAside(string filePath)
     {
-        var aside = $"{filePath}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = $"{filePath}.damaged-{Stamp()}";
         try
         {
             File.Move(filePath, aside, overwrite: true);
@@ -194,6 +281,38 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"could not move it aside ({e.Message})";
+        }
+    }
+
+    // Copied, not moved: the file stays readable for this run, and the copy waits for the build that wrote it.
+    private static string? KeepNewerAside(string filePath, int version)
+    {
+        var aside = $"{filePath}.v{version}-{Stamp()}";
+        try
+        {
+            File.Copy(filePath, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not copy {filePath} to {aside}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+
+    private sealed class HeldWrites(KeyValueStore store) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (!released)
+            {
+                released = true;
+                store.ReleaseHeldWrites();
+            }
         }
     }
 }

@@ -30,4 +30,7 @@ public static class Prefs
     public static void DeleteAll() => Current.DeleteAll();
 
     public static void Save() => Current.Save();
+
+    /// <summary>Holds the writes until the result is disposed, then writes once: see <see cref="KeyValueStore.WriteTogether"/>.</summary>
+    public static IDisposable WriteTogether() => Current.WriteTogether();
 }

@@ -24,9 +24,10 @@ internal static class SaveRecordJson
     {
         try
         {
-            return JsonNode.Parse(text) as JsonObject;
+            // The members are read here, so a member named twice is found now and not while copying.
+            return JsonNode.Parse(text) is JsonObject parsed && parsed.Count >= 0 ? parsed : null;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -34,26 +35,41 @@ internal static class SaveRecordJson
 
     /// <summary>
     /// Copies the loaded fields from the parsed object into the record. A missing member copies the
-    /// field's default; a member of the wrong type keeps the record's value and is named in the result.
+    /// field's default; a member of the wrong type keeps the record's value; a number outside the game's
+    /// range is brought to its nearest end. Each of the last two is described in the result.
     /// </summary>
     public static List<string> CopyInto(JsonObject parsed, GameData record)
     {
-        var wrongType = new List<string>();
+        var problems = new List<string>();
         foreach (var name in LoadedFields)
         {
             var field = typeof(GameData).GetField(name)!;
             parsed.TryGetPropertyValue(name, out var node);
             if (!TryRead(node, field.FieldType, out var value))
             {
-                wrongType.Add(name);
+                problems.Add($"member '{name}' has the wrong type; keeping its starting value");
                 continue;
+            }
+
+            if (value is int number && Range(name) is { } range && Math.Clamp(number, range.Lowest, range.Highest) != number)
+            {
+                value = Math.Clamp(number, range.Lowest, range.Highest);
+                problems.Add($"member '{name}' is {number}, outside {range.Lowest} to {range.Highest}; using {value}");
             }
 
             field.SetValue(record, value);
         }
 
-        return wrongType;
+        return problems;
     }
+
+    /// <summary>What the game itself can make of a number: levels unlock up to one past the last, scores only grow.</summary>
+    private static (int Lowest, int Highest)? Range(string name) => name switch
+    {
+        nameof(GameData.LevelCompleted) => (0, GameLaunch.LevelCount),
+        nameof(GameData.TotalScores) => (0, int.MaxValue),
+        _ => null,
+    };
 
     private static bool TryRead(JsonNode? node, Type type, out object? value)
     {
@@ -82,8 +98,16 @@ internal static class SaveRecordJson
             return ok;
         }
 
-        var isText = json.TryGetValue(out string? text);
-        value = text;
-        return isText;
+        // A string escaping half of a surrogate pair is not text the game could show.
+        try
+        {
+            var isText = json.TryGetValue(out string? text);
+            value = text;
+            return isText;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

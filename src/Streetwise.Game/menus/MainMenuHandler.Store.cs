@@ -47,10 +47,10 @@ public sealed partial class MainMenuHandler
 
     public void BuyHandGun() => Buy(HandGunPrice, ref Gdata.GunHandgunCHK);
 
-    /// <summary>Lowers the cash, never below 0, and shows it; nothing is saved here.</summary>
+    /// <summary>Lowers the cash, never below 0, and shows it; the purchase that calls it saves.</summary>
     public void DeductCash(int cash)
     {
-        Gdata.Cash = Math.Max(0, Gdata.Cash - cash);
+        Gdata.Cash = Math.Max(0, Money.Add(Gdata.Cash, -cash));
         ShowCash();
     }
 
@@ -69,5 +69,6 @@ public sealed partial class MainMenuHandler
 
         DeductCash(price);
         owned = true;
+        PersistentDataManager.instance?.SaveData();
     }
 }

@@ -10,9 +10,6 @@ namespace Streetwise.Game;
 /// </summary>
 public sealed partial class MainMenuHandler : Behaviour
 {
-    /// <summary>Key of the first-start grant; any text but exactly "false" means the grant is still due.</summary>
-    private const string CheckKey = "check";
-
     private const int StartingCash = 1000;
 
     /// <summary>Settings panel; carries a <see cref="SettingHandler"/>; its first child is the frame.</summary>
@@ -148,13 +145,12 @@ public sealed partial class MainMenuHandler : Behaviour
 
     private void GrantStartingCash()
     {
-        if (Prefs.GetString(CheckKey, "") == "false")
+        if (!SaveRecordStore.GrantDue())
         {
             return;
         }
 
-        Prefs.SetString(CheckKey, "false");
-        Gdata.Cash = StartingCash;
+        SaveRecordStore.SaveGrant(Gdata, StartingCash);
         ShowCash();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class GamePlayHandler
                     CompleteOutOfTheCar();
                 }
 
-                SaveRecord?.GunRGPCHK = true;
+                Own(static record => record.GunRGPCHK, static record => record.GunRGPCHK = true);
                 break;
             case 4:
                 if (DestroyedCarCount >= CarsToDestroy && !CmpltChk)
@@ -67,7 +67,7 @@ public sealed partial class GamePlayHandler
                 // ends, and owning the handgun by then would take away the rocket-launcher offer it ends with.
                 if (Timer.ActiveSelf)
                 {
-                    SaveRecord?.GunHandgunCHK = true;
+                    Own(static record => record.GunHandgunCHK, static record => record.GunHandgunCHK = true);
                 }
 
                 if (EnemyDead >= KillsForBossStage)
@@ -136,4 +136,14 @@ public sealed partial class GamePlayHandler
 
     /// <summary>A failed level stays failed: a blast still in the air after the decline must not win it as well.</summary>
     private static bool IsOver => TimerScript.instance is { LevelCompleteOrFailed: true };
+
+    /// <summary>A gun the goal check hands out is the player's for good: saved the run it is first given, not at every run.</summary>
+    private static void Own(Func<GameData, bool> owned, Action<GameData> give)
+    {
+        if (SaveRecord is { } record && !owned(record))
+        {
+            give(record);
+            PersistentDataManager.instance?.SaveData();
+        }
+    }
 }

@@ -15,6 +15,12 @@ public sealed class AnalyticsClient : IDisposable
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>Where the file goes when it grows past <see cref="MaxFileBytes"/>; one older file is kept, no more.</summary>
+    public const string PreviousFileName = "analytics.previous.jsonl";
+
+    /// <summary>About a thousand levels' events.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private const int QueueLength = 1024;
 
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
@@ -52,7 +58,15 @@ public sealed class AnalyticsClient : IDisposable
             return null;
         }
 
-        return new AnalyticsClient(System.IO.Path.Combine(DataPaths.DataDirectory, FileName));
+        var path = System.IO.Path.Combine(DataPaths.DataDirectory, FileName);
+        if (!DiskFile.IsMissingOrPlain(path))
+        {
+            // Appending to a pipe would wait for a reader for ever.
+            Log.Warning($"Analytics: {path} is not a plain file; no events are kept this run.");
+            return null;
+        }
+
+        return new AnalyticsClient(path);
     }
 
     public void NamedEvent(string name) => Send(new AnalyticsEvent(DateTime.UtcNow, name));
@@ -178,12 +192,37 @@ public sealed class AnalyticsClient : IDisposable
 
         try
         {
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            RotateIfFull();
+            using var file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+            StartOnAFreshLine(file);
             file.Write(batch.WrittenSpan);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"Analytics: could not write {count} event(s) to {Path} ({ex.Message}); they are dropped.");
+        }
+    }
+
+    private void RotateIfFull()
+    {
+        if (File.Exists(Path) && new FileInfo(Path).Length + batch.WrittenCount > MaxFileBytes)
+        {
+            File.Move(Path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, PreviousFileName), overwrite: true);
+        }
+    }
+
+    /// <summary>Leaves the file's end ready for whole lines: after half a line (a full disk, a kill) a new line starts first.</summary>
+    private static void StartOnAFreshLine(FileStream file)
+    {
+        if (file.Length > 0)
+        {
+            file.Seek(-1, SeekOrigin.End);
+            var last = file.ReadByte();
+            file.Seek(0, SeekOrigin.End);
+            if (last != '\n')
+            {
+                file.Write("\n"u8);
+            }
         }
     }
 

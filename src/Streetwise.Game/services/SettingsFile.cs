@@ -12,14 +12,21 @@ namespace Streetwise.Game;
 /// </summary>
 internal static class SettingsFile
 {
+    /// <summary>Far above any file of switches; a pipe or a device in its place is refused too.</summary>
+    private const int MaxFileBytes = 64 * 1024;
+
     // A switch named twice says two things; the file counts as damaged.
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     public static void Fill(string fileName, object settings)
     {
-        var path = Path.Combine(DataPaths.DataDirectory, fileName);
-        if (Read(path) is not { } members)
+        if (Read(fileName, out var path, out var problem) is not { } members)
         {
+            if (problem is not null)
+            {
+                Log.Warning($"{path} {problem}; using the defaults.");
+            }
+
             return;
         }
 
@@ -45,25 +52,28 @@ internal static class SettingsFile
         }
     }
 
-    private static JsonObject? Read(string path)
+    /// <summary>The file's members; null with no problem when there is no file, null with the problem when it cannot be read as switches.</summary>
+    public static JsonObject? Read(string fileName, out string path, out string? problem)
     {
+        path = Path.Combine(DataPaths.DataDirectory, fileName);
+        problem = null;
         try
         {
-            if (!File.Exists(path))
+            if (DiskFile.ReadIfPresent(path, MaxFileBytes) is not { } bytes)
             {
                 return null;
             }
 
-            if (JsonNode.Parse(File.ReadAllText(path), documentOptions: Strict) is JsonObject members)
+            if (JsonNode.Parse(bytes, documentOptions: Strict) is JsonObject members)
             {
                 return members;
             }
 
-            Log.Warning($"{path} is not a JSON object of switches; using the defaults.");
+            problem = "is not a JSON object of switches";
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{path} could not be read ({ex.Message}); using the defaults.");
+            problem = $"could not be read ({ex.Message})";
         }
 
         return null;

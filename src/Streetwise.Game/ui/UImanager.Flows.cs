@@ -7,9 +7,6 @@ namespace Streetwise.Game;
 
 public sealed partial class UImanager
 {
-    /// <summary>Holds the highest unlocked level index.</summary>
-    public const string LevelReachedKey = "LevelReached";
-
     /// <summary>Every level pays the same for a win.</summary>
     public const int LevelReward = 2000;
 
@@ -69,7 +66,7 @@ public sealed partial class UImanager
             screen.CashText.Value = ResultCount.Digits(GData.Cash);
             screen.StartScoreAppearance();
         });
-        UnlockNextLevel(level);
+        SaveRecordStore.SaveWin(GData, level);
         GameManager.instance!.LevelCompleteBigBanner(true);
         GameManager.instance.LevelCompleteAd();
     }
@@ -78,7 +75,7 @@ public sealed partial class UImanager
     public void CalculateScore()
     {
         var timeLeft = TimerObject.GetComponent<TimerScript>()!.timeLeft;
-        GData.TotalScores += (int)MathF.Round(timeLeft * 2f, MidpointRounding.ToEven);
+        GData.TotalScores = Money.Add(GData.TotalScores, (int)MathF.Round(timeLeft * 2f, MidpointRounding.ToEven));
     }
 
     /// <summary>Failure: the failure panel over the result camera; no score, no cash, no unlock.</summary>
@@ -91,6 +88,7 @@ public sealed partial class UImanager
         LevelFailPanel.SetActive(true);
         LevelFailPanel.GetComponent<FailPanel>()!.openFailPanel();
         UpdateCash(0);
+        PersistentDataManager.instance?.SaveData();
         OpenBody(LevelFailPanel, unscaled: false, () =>
         {
             var screen = LevelFailPanel.GetComponent<levelFailedHandler>()!;
@@ -180,16 +178,6 @@ public sealed partial class UImanager
     private static void OpenBody(GameObject panel, bool unscaled, Action then) => ScaleChain.PopIn(unscaled, then, ScaleChain.FrameOf(panel));
 
     private static void DestroyKitInventory() => Destroy(GameObject.Find(ItemManager.InventoryObjectName));
-
-    /// <summary>A first win of a level unlocks the next; a replay of an earlier level unlocks nothing.</summary>
-    private void UnlockNextLevel(int level)
-    {
-        if (level >= Prefs.GetInt(LevelReachedKey, 0))
-        {
-            Prefs.SetInt(LevelReachedKey, level + 1);
-            GData.LevelCompleted = Prefs.GetInt(LevelReachedKey, 0);
-        }
-    }
 
     private void SwitchCutCam(bool on)
     {

@@ -42,5 +42,7 @@ public sealed partial class UImanager
             ItemManager.Instance?.AddItem(gun);
             own(GData);
         }
+
+        PersistentDataManager.instance?.SaveData();
     }
 }

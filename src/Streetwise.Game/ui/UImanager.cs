@@ -137,20 +137,20 @@ public sealed partial class UImanager : Behaviour
 
     public void UpdateCash(int val)
     {
-        GData.Cash += val;
+        GData.Cash = Money.Add(GData.Cash, val);
         ShowCash();
     }
 
     public void IncreaseCash(int val)
     {
-        GData.Cash += val;
+        GData.Cash = Money.Add(GData.Cash, val);
         ShowCash();
     }
 
     /// <summary>Takes cash away; nothing bounds the balance, so it may go negative.</summary>
     public void DeducteCash(int val)
     {
-        GData.Cash -= val;
+        GData.Cash = Money.Add(GData.Cash, -val);
         ShowCash();
     }
 

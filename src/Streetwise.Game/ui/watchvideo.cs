@@ -126,6 +126,7 @@ public sealed class watchvideo : Behaviour
             case 3:
                 handler.OneTime = true;
                 GameManager.instance!.Gdata.GunRGPCHK = true;
+                PersistentDataManager.instance?.SaveData();
                 handler.AddItem1by1(1);
                 break;
             case 6:

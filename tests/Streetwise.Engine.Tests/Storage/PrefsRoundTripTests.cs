@@ -69,6 +69,32 @@ public sealed class PrefsRoundTripTests
         Assert.Equal(100, KeyValueStore.Open(dir.Path).GetInt("Money"));
     }
 
+    [Fact]
+    public void ChangesMadeTogetherReachTheDiskInOneWrite()
+    {
+        using var dir = new TempDirectory();
+        var store = KeyValueStore.Open(dir.Path);
+        store.SetInt("Money", 100);
+
+        using (store.WriteTogether())
+        {
+            store.SetInt("Money", 2100);
+            using (store.WriteTogether())
+            {
+                store.SetInt("LevelReached", 1);
+            }
+
+            Assert.Equal(100, KeyValueStore.Open(dir.Path).GetInt("Money"));
+            Assert.False(KeyValueStore.Open(dir.Path).HasKey("LevelReached"));
+        }
+
+        var reopened = KeyValueStore.Open(dir.Path);
+        Assert.Equal(2100, reopened.GetInt("Money"));
+        Assert.Equal(1, reopened.GetInt("LevelReached"));
+        File.Delete(dir.File(KeyValueStore.FileName));
+        Assert.Equal(100, KeyValueStore.Open(dir.Path).GetInt("Money"));
+    }
+
     [Theory]
     [InlineData("Money", "", 0)]
     [InlineData("Money", "none", 250)]

@@ -91,4 +91,57 @@ public sealed class SaveRecordTests
         Assert.Equal(damaged, File.ReadAllText(copy));
         Assert.Contains(f.Lines, l => l.Contains("not valid JSON", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void DamagedTextWithAGoodBackupLoadsTheBackupAndTheFirstSaveKeepsThatBackup()
+    {
+        const string good = """{"Cash":4200,"LevelCompleted":3,"GreenSuit":true}""";
+        using var f = GameFixture.Start(store =>
+        {
+            store.SetString(Key, good);
+            store.SetString(Key, """{"Cash":4200,"LevelComp""");
+        });
+        f.Game.Advance(0.1);
+
+        Assert.Equal(4200, GameAssets.SaveRecord.Cash);
+        Assert.Equal(3, GameAssets.SaveRecord.LevelCompleted);
+        Assert.Single(Directory.GetFiles(f.DataDirectory, "GameData.damaged-*"));
+
+        PersistentDataManager.instance!.SaveData();
+        Assert.Equal(good, KeyValueStore.Open(f.DataDirectory).BackupString(Key));
+    }
+
+    [Fact]
+    public void DamagedTextWithNoGoodBackupIsAFirstRunAndTheStartingCashIsGivenAgain()
+    {
+        using var f = GameFixture.Start(store =>
+        {
+            store.SetString("check", "false");
+            store.SetString(Key, "{\"Cash\":");
+        });
+        var menu = Menus.MenuScreens.OpenMainMenu(f);
+
+        Assert.Equal(1000, menu.Gdata.Cash);
+        Assert.Equal("1000", menu.CashText.Value);
+    }
+
+    [Theory]
+    [InlineData("""{"LevelCompleted":-1,"TotalScores":5}""", 0, 5, "LevelCompleted")]
+    [InlineData("""{"LevelCompleted":99,"TotalScores":5}""", 10, 5, "LevelCompleted")]
+    [InlineData("""{"LevelCompleted":4,"TotalScores":-300}""", 4, 0, "TotalScores")]
+    [InlineData("""{"LevelCompleted":10,"TotalScores":2147483647}""", 10, int.MaxValue, null)]
+    public void NumbersOutsideTheGamesRangeAreBroughtToItsNearestEnd(string stored, int level, int score, string? clamped)
+    {
+        using var f = GameFixture.Start(store => store.SetString(Key, stored));
+        f.Game.Advance(0.1);
+
+        Assert.Equal(level, GameAssets.SaveRecord.LevelCompleted);
+        Assert.Equal(score, GameAssets.SaveRecord.TotalScores);
+        var outside = f.Lines.Where(l => l.Contains("outside", StringComparison.Ordinal)).ToList();
+        Assert.Equal(clamped is null ? 0 : 1, outside.Count);
+        if (clamped is not null)
+        {
+            Assert.Contains($"'{clamped}'", outside[0], StringComparison.Ordinal);
+        }
+    }
 }

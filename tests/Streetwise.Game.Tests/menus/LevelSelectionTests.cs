@@ -8,7 +8,7 @@ public sealed class LevelSelectionTests
     private static LevelSelectionHandler Handler => EngineObject.FindObjectOfType<LevelSelectionHandler>()!;
 
     [Theory]
-    [InlineData(-1, 0)]
+    [InlineData(-1, 1)]
     [InlineData(0, 1)]
     [InlineData(3, 4)]
     [InlineData(8, 9)]

@@ -46,7 +46,7 @@ public sealed class NamePanelTests
         Assert.True(Panel.WarningText.GameObject.ActiveSelf);
         Assert.True(menu.NamePanel.ActiveSelf);
         Assert.Equal("", menu.NameText.Value);
-        Assert.False(MenuScreens.StoredRecord().ContainsKey("PlayerName"));
+        Assert.Null(MenuScreens.StoredRecord()["PlayerName"]);
 
         f.Game.Input.Type("Ace");
         f.Game.Advance(0.05);

@@ -23,12 +23,11 @@ public sealed class StartingCashTests
     }
 
     [Fact]
-    public void TheGrantWaitsInMemoryForASaveAndASecondStartGrantsNothing()
+    public void ASecondStartGrantsNothing()
     {
         using var f = GameFixture.Start();
         var menu = f.OpenMainMenu();
         Assert.Equal("1000", menu.CashText.Value);
-        Assert.False(MenuScreens.StoredRecord().ContainsKey("Cash"));
 
         menu.Gdata.Cash = 400;
         f.Game.Quit();

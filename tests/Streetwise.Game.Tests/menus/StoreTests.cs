@@ -62,7 +62,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void BuyingAnOwnedGunChargesAgainAndNothingIsSavedUntilASavePoint()
+    public void BuyingAnOwnedGunChargesAgainAndEachPurchaseIsSavedAtOnce()
     {
         using var f = GameFixture.Start(MenuScreens.Stored(12000));
         var menu = OpenStore(f);
@@ -71,7 +71,8 @@ public sealed class StoreTests
         Buy(f, 0);
 
         Assert.Equal(2000, menu.Gdata.Cash);
-        Assert.Equal(12000, (int)MenuScreens.StoredRecord()["Cash"]!);
+        Assert.Equal(2000, (int)MenuScreens.StoredRecord()["Cash"]!);
+        Assert.True((bool)MenuScreens.StoredRecord()["GunHandgunCHK"]!);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class LevelFailureTests
         Assert.Equal(1234, Ui.GData.Cash);
         Assert.Equal(6, Ui.GData.TotalScores);
         Assert.Equal(2, Ui.GData.LevelCompleted);
-        Assert.False(Prefs.HasKey(UImanager.LevelReachedKey));
+        Assert.False(Prefs.HasKey(SaveRecordStore.LevelReachedKey));
         Assert.Equal("6", FailureScreen.ScoreText.Value);
         Assert.Equal("0", FailureScreen.CashText.Value);
         Assert.Null(GameObject.Find(ItemManager.InventoryObjectName));

@@ -113,14 +113,14 @@ public sealed class LevelSuccessTests
         });
         if (reached is { } stored)
         {
-            Prefs.SetInt(UImanager.LevelReachedKey, stored);
+            Prefs.SetInt(SaveRecordStore.LevelReachedKey, stored);
         }
 
         LevelTimer.timeLeft = 30f;
         Assert.True(f.RunToSuccessPanel());
 
-        Assert.Equal(reachedAfter, Prefs.GetInt(UImanager.LevelReachedKey, -1));
-        Assert.Equal(reachedAfter, KeyValueStore.Open(f.DataDirectory).GetInt(UImanager.LevelReachedKey, -1));
+        Assert.Equal(reachedAfter, Prefs.GetInt(SaveRecordStore.LevelReachedKey, -1));
+        Assert.Equal(reachedAfter, KeyValueStore.Open(f.DataDirectory).GetInt(SaveRecordStore.LevelReachedKey, -1));
         Assert.Equal(completedAfter, Ui.GData.LevelCompleted);
         Assert.Equal(2500, Ui.GData.Cash);
         Assert.Equal("2500", Ui.Cashtxt.Value);
