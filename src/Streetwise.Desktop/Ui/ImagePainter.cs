@@ -39,13 +39,15 @@ internal sealed class ImagePainter(GpuResources gpu)
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
                 DrawRadial(texture, source, dest, image.FillOrigin, image.FillClockwise, image.FillAmount, colour);
                 break;
+            case ImageType.Filled when HasBorder(sprite, texture):
+                DrawFilledPatch(texture, Patch(source, sprite!.Border), dest, image, colour);
+                break;
             case ImageType.Filled:
                 var (min, max) = ImageFill.Strip(image.FillMethod, image.FillOrigin, image.FillAmount);
                 Raylib.DrawTexturePro(texture, Part(source, min, max), Part(dest, min, max), Vector2.Zero, 0f, colour);
                 break;
-            case ImageType.Sliced when sprite is { Border: var border } && border != Vector4.Zero && texture.Id != gpu.Textures[0].Id:
-                var patch = new NPatchInfo { Source = source, Left = (int)border.X, Bottom = (int)border.Y, Right = (int)border.Z, Top = (int)border.W, Layout = NPatchLayout.NinePatch };
-                Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, colour);
+            case ImageType.Sliced when HasBorder(sprite, texture):
+                Raylib.DrawTextureNPatch(texture, Patch(source, sprite!.Border), dest, Vector2.Zero, 0f, colour);
                 break;
             default:
                 Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, colour);
@@ -125,6 +127,29 @@ internal sealed class ImagePainter(GpuResources gpu)
                 source = default;
                 return false;
         }
+    }
+
+    private bool HasBorder(Sprite? sprite, RlTexture texture) => sprite is { Border: var border } && border != Vector4.Zero && texture.Id != gpu.Textures[0].Id;
+
+    private static NPatchInfo Patch(Rectangle source, Vector4 border) =>
+        new() { Source = source, Left = (int)border.X, Bottom = (int)border.Y, Right = (int)border.Z, Top = (int)border.W, Layout = NPatchLayout.NinePatch };
+
+    /// <summary>
+    /// A rounded button filling in keeps its corners: the whole nine-patch is drawn and cut to the
+    /// strip that shows, rather than the sprite being squeezed into the strip.
+    /// </summary>
+    private static void DrawFilledPatch(RlTexture texture, NPatchInfo patch, Rectangle dest, EngineImage image, RlColor colour)
+    {
+        var (min, max) = ImageFill.Strip(image.FillMethod, image.FillOrigin, image.FillAmount);
+        var shown = Part(dest, min, max);
+        if (shown.Width < 0.5f || shown.Height < 0.5f)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode((int)MathF.Floor(shown.X), (int)MathF.Floor(shown.Y), (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+        Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, colour);
+        Raylib.EndScissorMode();
     }
 
     private static void DrawRadial(RlTexture texture, Rectangle source, Rectangle dest, int origin, bool clockwise, float amount, RlColor colour)

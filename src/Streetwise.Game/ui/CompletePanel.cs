@@ -9,14 +9,43 @@ public sealed class CompletePanel : Behaviour
     public GameObject nextBtn = null!;
     public GameObject restartBtn = null!;
 
+    /// <summary>The panel's title, which the last level replaces with its own.</summary>
+    public Text Title = null!;
+
+    /// <summary>The last level's closing words, shown only there.</summary>
+    public GameObject Finale = null!;
+
     /// <summary>The last level index: it has no next level.</summary>
     public const int LastLevel = 9;
+
+    public const string FinaleTitle = "THE CITY IS YOURS";
+
+    /// <summary>How far either side of the middle the two buttons of the last level stand.</summary>
+    private const float FinaleButtonSpread = 110f;
 
     protected override void Start()
     {
         if (GameManager.instance?.Levels == LastLevel)
         {
-            nextBtn.SetActive(false);
+            ShowFinale();
+        }
+    }
+
+    /// <summary>The last level's ending: its own title and words, and home and restart side by side where three buttons stood.</summary>
+    public void ShowFinale()
+    {
+        nextBtn.SetActive(false);
+        Title.Value = FinaleTitle;
+        Finale.SetActive(true);
+        Spread(homeBtn, -FinaleButtonSpread);
+        Spread(restartBtn, FinaleButtonSpread);
+    }
+
+    private static void Spread(GameObject button, float x)
+    {
+        if (button.GetComponent<RectTransform>() is { } place)
+        {
+            place.AnchoredPosition = place.AnchoredPosition with { X = x };
         }
     }
 

@@ -7,6 +7,10 @@ namespace Streetwise.Game;
 
 public sealed partial class UImanager
 {
+    public const string OutOfTime = "Out of time: the extra 100 seconds were turned down.";
+
+    public const string OfferDeclined = "The rocket launcher was turned down, so the job is off.";
+
     /// <summary>Every level pays the same for a win.</summary>
     public const int LevelReward = 2000;
 
@@ -94,6 +98,7 @@ public sealed partial class UImanager
             var screen = LevelFailPanel.GetComponent<levelFailedHandler>()!;
             screen.ScoreText.Value = ResultCount.Digits(GData.TotalScores);
             screen.CashText.Value = "0";
+            screen.Reason.Value = FailureReason();
             TimerObject.GetComponent<TimerScript>()!.LevelCompleteOrFailed = true;
             screen.StartScoreAppearance();
         });
@@ -101,6 +106,10 @@ public sealed partial class UImanager
         GameManager.instance!.LevelFailBigBanner(true);
         GameManager.instance.LevelFailAd();
     }
+
+    /// <summary>A level fails only by turning down the offer: of more time once the clock has run out, or of the rocket launcher.</summary>
+    public static string FailureReason() =>
+        TimerScript.instance is { timeLeft: > 0f } ? OfferDeclined : OutOfTime;
 
     /// <summary>Pause: the HUD hides and the pause panel opens on real time; the game pauses when its buttons are in.</summary>
     public void onPauseBtn()

@@ -19,6 +19,9 @@ public sealed class levelFailedHandler : Behaviour, IUpdate, IGui
 
     public Text ScoreText = null!;
     public Text CashText = null!;
+
+    /// <summary>The line that says what went wrong.</summary>
+    public Text Reason = null!;
     public int tempScore;
     public int tempCash;
 

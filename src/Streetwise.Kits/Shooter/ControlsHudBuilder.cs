@@ -13,6 +13,7 @@ public static class ControlsHudBuilder
         "WASD  move     Shift  run     Space  jump     Mouse  look\nLeft button  punch     Alt  free the cursor";
 
     private static readonly Color ButtonColour = new(0.08f, 0.1f, 0.14f, 0.72f);
+    private static readonly Color HintPlate = new(0.04f, 0.05f, 0.08f, 0.62f);
     private static readonly Color FireColour = new(0.62f, 0.12f, 0.08f, 0.85f);
 
     /// <summary>Builds the canvas on the controls object and fills the controls' screen fields.</summary>
@@ -32,7 +33,10 @@ public static class ControlsHudBuilder
         controls.HealthFill = fill;
 
         controls.Crosshair = Crosshair(root, variant == HeroVariant.Shooter ? 11f : 4f);
-        HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f),
+        // A plate under the hints, so they read over lit windows and a bright sky alike.
+        var topRight = new Vector2(1f, 1f);
+        HudParts.Panel(root, "HintsPlate", topRight, new Vector2(-10f, -8f), new Vector2(variant == HeroVariant.Shooter ? 500f : 370f, 56f), HintPlate);
+        HudParts.Label(root, "Hints", topRight, new Vector2(-20f, -14f), new Vector2(620f, 48f),
             variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.UpperRight);
 
         var right = new Vector2(1f, 0f);

@@ -60,6 +60,27 @@ public sealed class PlacementTests
     }
 
     [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void EveryOpeningEndsOnWhatItsLevelIsAbout(int level)
+    {
+        using var f = Start(level);
+        var subject = SubjectOf(level);
+        var shot = Handler.StartCutCams[level].GetComponent<CameraFlight>()!;
+        var eye = shot.PositionAt(1f);
+        var look = shot.LookAt[^1];
+        var aim = Vector3.Normalize(look - eye);
+        var toSubject = (subject + Vector3.UnitY) - eye;
+
+        Assert.True(toSubject.Length() < 30f, $"level {level}: the opening ends {toSubject.Length():F0} m from its subject at {subject}");
+        Assert.True(Vector3.Dot(aim, Vector3.Normalize(toSubject)) > MathF.Cos(float.DegreesToRadians(12f)), $"level {level}: the opening's last look at {look} misses its subject at {subject}");
+        for (var d = 0.5f; d < toSubject.Length() - 1.5f; d += 0.25f)
+        {
+            var at = eye + (Vector3.Normalize(toSubject) * d);
+            Assert.False(Inside(at), $"level {level}: something stands between the opening's last frame at {eye} and its subject, at {at}");
+        }
+    }
+
+    [Theory]
     [InlineData(6)]
     [InlineData(8)]
     public void TheOpeningShotKeepsOutOfTheMarkersBeamWhereTheMarkerIsOutFromTheStart(int level)
@@ -99,6 +120,22 @@ public sealed class PlacementTests
         Assert.Equal(CityLayout.Default.Landmarks.GunShop.Position, Handler.GunShop.Transform.Position);
         Assert.True(Vector3.Distance(Handler.GunShop.Transform.Position, Level.MarkerPos!.Position) < 8f);
     }
+
+    /// <summary>What each level's objective is about: the cash, the ride, the gang's cars, the courier, the gun marker, the gang, the dealer, the crew.</summary>
+    private static Vector3 SubjectOf(int level) => level switch
+    {
+        0 => Level.Money[0].Transform.Position,
+        1 or 2 or 3 or 4 => Level.DummyCars[0].Transform.Position,
+        5 or 7 or 9 => Level.Gangsters[level == 7 ? 6 : 0].Transform.Position,
+        6 => Level.MarkerPos!.Position,
+        _ => Handler.L8_BombGuy.Transform.Position,
+    };
+
+    private static bool Inside(Vector3 at) => CityLayout.Default.Solids.Any(s =>
+        s.Kind != SolidKind.None &&
+        MathF.Abs(at.X - s.Center.X) < s.Size.X / 2f &&
+        MathF.Abs(at.Y - s.Center.Y) < s.Size.Y / 2f &&
+        MathF.Abs(at.Z - s.Center.Z) < s.Size.Z / 2f);
 
     private static bool Open(Vector3 at) => !CityLayout.Default.Solids.Any(s =>
         MathF.Abs(at.X - s.Center.X) < (s.Size.X / 2f) + 0.5f &&

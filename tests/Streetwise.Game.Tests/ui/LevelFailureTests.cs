@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetwise.Engine;
 using Streetwise.Kits;
 using static Streetwise.Game.Tests.Interface.FlowPlay;
@@ -36,5 +37,34 @@ public sealed class LevelFailureTests
         Assert.Equal("6", FailureScreen.ScoreText.Value);
         Assert.Equal("0", FailureScreen.CashText.Value);
         Assert.Null(GameObject.Find(ItemManager.InventoryObjectName));
+    }
+
+    [Theory]
+    [InlineData(2, 0f, UImanager.OutOfTime)]
+    [InlineData(9, 300f, UImanager.OfferDeclined)]
+    public void TheFailureScreenSaysWhatWentWrong(int level, float timeLeft, string reason)
+    {
+        using var f = Playing(level);
+        LevelTimer.timeLeft = timeLeft;
+        Ui.OnLevelFail();
+        Assert.True(f.Game.RunUntil(() => FailureScreen.Reason.Value.Length > 0, maxSeconds: 2));
+        Assert.Equal(reason, FailureScreen.Reason.Value);
+        Assert.True(FailureScreen.Reason.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheCashFigureStandsBesideItsCaptionFromTheStartWhileTheScoreStillCounts()
+    {
+        using var f = Playing(2, save: s => s.TotalScores = 400);
+        Ui.OnLevelFail();
+        f.Game.Advance(1.5);
+        Assert.True(Tween.IsTweening(FailureScreen.ScoreText.GameObject));
+        Assert.Equal(Vector3.One, FailureScreen.CashText.Transform.LocalScale);
+        Assert.Equal("0", FailureScreen.CashText.Value);
+
+        var caption = FailureScreen.StatsPannel.Transform.Find("Cash")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var figure = FailureScreen.CashText.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(figure.X - (caption.X + caption.Width), 0f, 40f);
+        Assert.InRange(figure.Center.Y - caption.Center.Y, -2f, 2f);
     }
 }

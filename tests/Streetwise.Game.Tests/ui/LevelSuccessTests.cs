@@ -167,4 +167,22 @@ public sealed class LevelSuccessTests
         Assert.True(f.RunToSuccessPanel());
         Assert.DoesNotContain(f.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(8, false)]
+    public void TheLastLevelEndsWithAnEndingOfItsOwnAndNoEmptyPlaceForANextLevel(int level, bool finale)
+    {
+        using var f = Playing(level);
+        Assert.True(f.RunToSuccessPanel());
+        f.Game.Advance(Frame);
+        var panel = Ui.LevelCompletePanel.GetComponent<CompletePanel>()!;
+        Assert.Equal(finale, panel.Title.Value == CompletePanel.FinaleTitle);
+        Assert.Equal(finale, panel.Finale.ActiveSelf);
+        Assert.Equal(!finale, panel.nextBtn.ActiveSelf);
+
+        var home = panel.homeBtn.GetComponent<RectTransform>()!.AnchoredPosition.X;
+        var restart = panel.restartBtn.GetComponent<RectTransform>()!.AnchoredPosition.X;
+        Assert.Equal(finale, MathF.Abs(home + restart) < 0.01f);
+    }
 }

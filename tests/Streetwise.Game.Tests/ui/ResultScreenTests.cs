@@ -37,10 +37,10 @@ public sealed class ResultScreenTests
         var screen = FailureScreen;
         var seen = Watch(f, start, 2, () => OnShow(screen.ScoreText, "4") + "|" + OnShow(screen.CashText, "0"), ScaledIn(screen.MainMenuBtn, screen.RestartBtn));
 
-        // The score stage waits for the stats frame (0.25 s) and 0.3 s; the cash shows "0" after one pop; buttons 0.2 s each.
-        AssertAt(0.60, seen.First("1|-", after: 0));
-        AssertAt(0.75, seen.First("4|-", after: 0.65));
-        AssertAt(0.80, seen.First("4|0", after: 0));
+        // The score stage waits for the stats frame (0.25 s) and 0.3 s; the cash stands at "0" throughout and
+        // its one pop ends 0.05 s after the score's count; buttons 0.2 s each.
+        AssertAt(0.60, seen.First("1|0", after: 0));
+        AssertAt(0.75, seen.First("4|0", after: 0.65));
         AssertAt(1.00, seen.Done(0));
         AssertAt(1.20, seen.Done(1));
         Assert.Equal(Vector3.One, screen.CashText.Transform.LocalScale);

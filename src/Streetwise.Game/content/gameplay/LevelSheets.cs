@@ -50,7 +50,7 @@ internal static class LevelSheets
         Intro = Shot(
             10.5f,
             [At(-120f, 45f, 0f), At(-160f, 30f, 40f), At(-190f, 14f, 55f), At(-207f, 3.2f, 66.5f)],
-            [At(-110f, 0f, 120f), At(-140f, 0f, 90f), At(-185f, 0f, 70f), At(-200f, 1.6f, 70.5f)]),
+            [At(-110f, 0f, 120f), At(-140f, 0f, 90f), At(-185f, 0f, 70f), At(-180f, 0.6f, 70.5f)]),
         Ending = Shot(5.05f, [At(-100f, 3f, 150f), At(-102f, 5f, 172f)], [At(-110.5f, 1.2f, 160f)]),
         EndCharacters = [Double("Pelbin L0 endCam", -110.5f, 160f, 180f, Pose.Wave)],
     };
@@ -76,8 +76,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             4.5f,
-            [At(-152f, 20f, -162f), At(-147f, 10f, -146f), At(-141f, 3.4f, -129f)],
-            [At(-143f, 0.8f, -133.5f), At(-142f, 1f, -128f), At(-140f, 1.6f, -122.5f)]),
+            [At(-152f, 20f, -162f), At(-148f, 9f, -152f), At(-145f, 3.2f, -143f)],
+            [At(-143f, 0.8f, -133.5f), At(-143f, 0.8f, -133.5f), At(-143f, 0.8f, -133.5f)]),
         Ending = Shot(5.05f, [At(-146f, 3f, -250f), At(-162f, 5f, -252f)], [At(-154f, 1f, -262f)]),
         EndCharacters = [Double("Pelbin L1 endCam", -154f, -257f, 180f, Pose.Aim)],
     };
@@ -104,7 +104,7 @@ internal static class LevelSheets
         Intro = Shot(
             13.367f,
             [At(215f, 24f, -235f), At(160f, 40f, -195f), At(104f, 34f, -150f), At(100f, 18f, -100f), At(116f, 3.4f, -66f)],
-            [At(190f, 0f, -215f), At(130f, 0f, -190f), At(100f, 0f, -120f), At(104f, 0f, -66f), At(110.5f, 1.6f, -60f)]),
+            [At(190f, 0f, -215f), At(130f, 0f, -190f), At(100f, 0f, -120f), At(104f, 0f, -66f), At(106.2f, 0.8f, -65.5f)]),
         Ending = Shot(4.283f, [At(202f, 3f, -205f), At(202f, 5f, -226f)], [At(190f, 1.2f, -215f)]),
         EndCharacters = [Double("Pelbin L2 endCam", 191.5f, -211f, 90f, Pose.Wave)],
     };
@@ -135,8 +135,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             8.067f,
-            [At(-96f, 14f, -285f), At(-96f, 9f, -240f), At(-91f, 3.4f, -192f)],
-            [At(-94f, 0f, -260f), At(-94f, 0f, -240f), At(-92f, 1f, -215f)]),
+            [At(-91f, 14f, -185f), At(-97f, 9f, -200f), At(-99f, 4f, -212f)],
+            [At(-94f, 0f, -260f), At(-94f, 0f, -245f), At(-94f, 0.8f, -228f)]),
         Ending = Shot(8.617f, [At(-75f, 22f, -225f), At(-80f, 24f, -270f), At(-115f, 22f, -280f)], [At(-94f, 0f, -245f)]),
         EndCharacters = [Double("Pelbin L3 endCam", -88.5f, -212f, 200f, Pose.Aim)],
     };
@@ -162,8 +162,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             14f,
-            [At(100f, 30f, 20f), At(100f, 30f, -120f), At(95f, 30f, -130f), At(40f, 26f, -130f), At(-60f, 26f, -130f), At(-95f, 26f, -130f), At(-100f, 24f, -120f), At(-100f, 22f, 40f), At(-95f, 18f, 60f), At(-20f, 10f, 60f), At(2f, 3.4f, 57f)],
-            [At(93f, 1.5f, -40f), At(60f, 1.5f, -126f), At(-40f, 1.5f, -126f), At(-93f, 1.5f, -60f), At(-93f, 1.5f, 10f), At(-40f, 1.5f, 55f), At(0f, 1.6f, 49.5f)]),
+            [At(100f, 30f, 20f), At(100f, 30f, -120f), At(95f, 30f, -130f), At(40f, 26f, -130f), At(-60f, 26f, -130f), At(-95f, 26f, -130f), At(-100f, 24f, -120f), At(-100f, 22f, 40f), At(-95f, 18f, 60f), At(-20f, 10f, 60f), At(-6f, 3.2f, 60f)],
+            [At(93f, 1.5f, -40f), At(60f, 1.5f, -126f), At(-40f, 1.5f, -126f), At(-93f, 1.5f, -60f), At(-93f, 1.5f, 10f), At(-40f, 1.5f, 55f), At(4f, 0.8f, 53f)]),
         Ending = Shot(5.667f, [At(14f, 3f, 57f), At(-8f, 5f, 58f)], [At(6f, 1f, 50f)]),
         EndCharacters = [Double("Pelbin L4 endCam", 7f, 49.5f, 200f, Pose.Idle)],
     };
@@ -194,8 +194,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             8.683f,
-            [At(-206f, 24f, -72f), At(-150f, 22f, -72f), At(-104f, 14f, -74f), At(-100f, 8f, -90f), At(-103f, 3.4f, -96f)],
-            [At(-206f, 0f, -64f), At(-180f, 0f, -70f), At(-110f, 0f, -100f), At(-110.5f, 1.6f, -100f)]),
+            [At(-100f, 8f, -90f), At(-104f, 14f, -74f), At(-150f, 22f, -72f), At(-190f, 12f, -72f), At(-199f, 3.4f, -71f)],
+            [At(-110.5f, 1.6f, -100f), At(-150f, 0f, -72f), At(-190f, 0f, -68f), At(-204f, 1f, -65f)]),
         Ending = Shot(LaterEndingSeconds, [At(-214f, 2.6f, 57f), At(-198f, 3.4f, 57f)], [At(-206f, 1.2f, 49.5f)]),
         EndCharacters =
         [
@@ -220,8 +220,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             7.833f,
-            [At(-170f, 18f, -60f), At(-166f, 12f, -80f), At(-165f, 6f, -104f), At(-158f, 3.4f, -121f)],
-            [At(-154f, 1.5f, -90.8f), At(-154f, 1.5f, -90.8f), At(-155f, 1.4f, -100f), At(-154.3f, 1.6f, -114f)]),
+            [At(-170f, 18f, -60f), At(-166f, 12f, -80f), At(-160f, 7f, -100f), At(-156f, 3.4f, -104f)],
+            [At(-154f, 1.5f, -90.8f), At(-154f, 1.5f, -90.8f), At(-157f, 1.4f, -92f), At(-159f, 1.2f, -90.8f)]),
         Ending = Shot(LaterEndingSeconds, [At(-163f, 3f, -38f), At(-160f, 5f, -62f)], [At(-154.3f, 1.2f, -52f)]),
         EndCharacters = [Double("Pelbin L6 endCam", -154.3f, -52f, 0f, Pose.Aim)],
     };
@@ -246,8 +246,8 @@ internal static class LevelSheets
         Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
         Intro = Shot(
             8.5f,
-            [At(270f, 14f, 62f), At(200f, 10f, 62f), At(130f, 6f, 64f), At(112f, 3.4f, 66f)],
-            [At(230f, 1.2f, 71f), At(160f, 1.2f, 71f), At(120f, 1.4f, 71f), At(111.5f, 1.6f, 71.5f)]),
+            [At(270f, 14f, 62f), At(200f, 10f, 62f), At(150f, 6f, 64f), At(142f, 3.4f, 66f)],
+            [At(230f, 1.2f, 71f), At(160f, 1.2f, 71f), At(160f, 1.2f, 71f), At(160f, 1.2f, 71f)]),
         Ending = Shot(LaterEndingSeconds, [At(120f, 3f, 60f), At(102f, 5f, 62f)], [At(110.5f, 1.2f, 71f)]),
         EndCharacters = [Double("Pelbin L7 endCam", 110.5f, 72f, 180f, Pose.Idle)],
     };
@@ -275,8 +275,8 @@ internal static class LevelSheets
         ],
         Intro = Shot(
             11.4f,
-            [At(-162f, 20f, -140f), At(-164f, 9f, -112f), At(-166f, 6f, -96f), At(-165f, 5f, -74f), At(-158f, 3.4f, -52f)],
-            [At(-162f, 0f, -117f), At(-162f, 0f, -117f), At(-155.5f, 1.2f, -86f), At(-155.5f, 1.2f, -86f), At(-154.3f, 1.6f, -60f)]),
+            [At(-162f, 20f, -140f), At(-164f, 9f, -112f), At(-166f, 6f, -98f), At(-165f, 4.5f, -76f)],
+            [At(-162f, 0f, -117f), At(-162f, 0f, -117f), At(-155.5f, 1.2f, -86f), At(-155.5f, 1.2f, -86f)]),
         Ending = Shot(LaterEndingSeconds, [At(-158f, 7f, -100f), At(-166f, 9f, -104f)], [At(-162f, 0f, -117f)]),
         EndCharacters = [Double("Pelbin L8 endCam", -157.7f, -108f, 200f, Pose.Wave)],
     };
@@ -301,9 +301,10 @@ internal static class LevelSheets
         Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
         Intro = Shot(
             6.5f,
-            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(160f, 8f, -190f), At(114f, 3.4f, -196f)],
-            [At(282.5f, 1.5f, -250f), At(282.5f, 1.5f, -250f), At(240f, 1.2f, -197.5f), At(150f, 1.2f, -197.5f), At(111f, 1.6f, -200f)]),
-        Ending = Shot(LaterEndingSeconds, [At(290f, 3f, -238f), At(289f, 5f, -262f)], [At(282.5f, 1f, -250f)]),
+            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(190f, 7f, -190f), At(162f, 3.4f, -192f)],
+            [At(282.5f, 1.5f, -250f), At(282.5f, 1.5f, -250f), At(240f, 1.2f, -197.5f), At(150f, 1.2f, -197.5f)]),
+        // The last job's closing shot rises from the fallen boss to the docks and the city beyond.
+        Ending = Shot(LaterEndingSeconds, [At(290f, 3f, -240f), At(297f, 14f, -262f), At(312f, 42f, -292f)], [At(282.5f, 1f, -250f), At(276f, 2f, -250f), At(230f, 0f, -200f)]),
         EndCharacters = [Double("Pelbin L9 endCam", 276f, -250f, 90f, Pose.Aim)],
     };
 

@@ -16,6 +16,11 @@ internal sealed class PanelBuilder
     private static readonly Vector3 GunDisplay = new(0f, -60f, 0f);
     private const int GunPicture = 384;
 
+    private const string FinaleWords = "The crew is gone and their boss is down.\nEvery street from the docks to Old Town answers to you now.";
+
+    /// <summary>Where a result number starts in its frame, just after the longest caption.</summary>
+    private const float NumberStart = 140f;
+
     /// <summary>The display cameras see the stand and nothing of the city beyond it.</summary>
     internal const float DisplayReach = 5f;
 
@@ -61,8 +66,18 @@ internal sealed class PanelBuilder
         var stats = Rect(body.Transform, "StatsPannel", TopCentre, new(0f, -96f), new(480f, 170f));
         Panel(stats, new Color(1f, 1f, 1f, 0.06f));
         Number(stats, "Score", "ScoreText", "SCORE", -20f, Paper, captionRests: withNext);
-        Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash, captionRests: withNext);
+        var cash = Number(stats, "Cash", "CashText", "CASH", -90f, HudParts.Cash, captionRests: withNext);
         Rested(stats);
+        if (withNext)
+        {
+            Label(Rect(body.Transform, "Finale", TopCentre, new(0f, -278f), new(560f, 48f)), FinaleWords, 20, TextAnchor.MiddleCenter, Paper).GameObject.SetActive(false);
+        }
+        else
+        {
+            // A failure pays nothing, and says so from the start rather than after the score's count.
+            cash.Transform.LocalScale = Vector3.One;
+            Label(Rect(body.Transform, "Reason", TopCentre, new(0f, -282f), new(540f, 40f)), "", 21, TextAnchor.MiddleCenter, Paper);
+        }
 
         var buttons = new List<Button>
         {
@@ -194,16 +209,20 @@ internal sealed class PanelBuilder
     }
 
     /// <summary>A caption and its number; only the success screen scales its captions in, so the failure screen's stand.</summary>
-    private static void Number(GameObject stats, string caption, string number, string words, float y, Color colour, bool captionRests)
+    /// <remarks>The number stands just after its caption and pops from its left end, so it grows out of the caption.</remarks>
+    private static Text Number(GameObject stats, string caption, string number, string words, float y, Color colour, bool captionRests)
     {
-        var label = Label(Rect(stats.Transform, caption, TopLeft, new(28f, y), new(180f, 44f)), words, 22, TextAnchor.MiddleLeft, Muted, bold: true);
-        var value = Label(Rect(stats.Transform, number, TopRight, new(-28f, y), new(260f, 44f)), "0", 36, TextAnchor.MiddleRight, colour, bold: true);
+        var label = Label(Rect(stats.Transform, caption, TopLeft, new(28f, y), new(110f, 44f)), words, 22, TextAnchor.MiddleLeft, Muted, bold: true);
+        var figure = Rect(stats.Transform, number, TopLeft, new(NumberStart, y - 22f), new(480f - NumberStart - 28f, 44f));
+        figure.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        var value = Label(figure, "0", 36, TextAnchor.MiddleLeft, colour, bold: true);
         if (captionRests)
         {
             Rested(label.GameObject);
         }
 
         Rested(value.GameObject);
+        return value;
     }
 
     private static Text Message(GameObject body, string name, string words) =>

@@ -32,6 +32,8 @@ internal static class PanelWiring
         panel.homeBtn = Find(root, "Body/MainMenuBtn");
         panel.nextBtn = Find(root, "Body/NextLevelBtn");
         panel.restartBtn = Find(root, "Body/RestartBtn");
+        panel.Title = Find(root, "Body/Title").GetComponent<Text>()!;
+        panel.Finale = Find(root, "Body/Finale");
 
         var screen = root.AddComponent<LevelCompleteHandler>();
         screen.MainMenuBtn = panel.homeBtn;
@@ -60,6 +62,7 @@ internal static class PanelWiring
         screen.StatsPannel = Find(root, "Body/StatsPannel");
         screen.ScoreText = Find(root, "Body/StatsPannel/ScoreText").GetComponent<Text>()!;
         screen.CashText = Find(root, "Body/StatsPannel/CashText").GetComponent<Text>()!;
+        screen.Reason = Find(root, "Body/Reason").GetComponent<Text>()!;
 
         Bind(panel.homeBtn, ui.OnMainMenuBtn);
         Bind(panel.restartBtn, ui.OnRestartBtn);
