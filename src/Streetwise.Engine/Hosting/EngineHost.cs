@@ -95,15 +95,8 @@ public sealed class EngineHost : IDisposable
         Watch?.EndFrame();
     }
 
-    /// <summary>Tells every enabled behaviour that the application gained or lost focus.</summary>
-    public void SetFocus(bool focus)
-    {
-        Application.IsFocused = focus;
-        foreach (var target in EngineObject.FindObjectsOfType<IApplicationFocus>())
-        {
-            Notify(target, () => target.OnApplicationFocus(focus));
-        }
-    }
+    /// <summary>The window gained or lost focus; every enabled behaviour is told when the game's focus changes with it.</summary>
+    public void SetFocus(bool focus) => Application.SetWindowFocus(focus);
 
     /// <summary>Sends the quit notice to every enabled behaviour (the save on quit runs here).</summary>
     public void NotifyQuit()

@@ -32,10 +32,14 @@ public sealed class GameManager : Behaviour, IApplicationFocus
     /// <summary>Replaces the current scene with the named one.</summary>
     public static void ChangeScene(string SceneName) => SceneManager.LoadScene(SceneName);
 
-    /// <summary>Pauses at a time scale of 0.0001 (not 0: timed waits crawl rather than stop), or resumes at 1.</summary>
+    /// <summary>
+    /// Pauses at a time scale of 0.0001 (not 0: timed waits crawl rather than stop), or resumes at 1.
+    /// A resume while the game is out of focus (a full-screen card in front) keeps the crawl: on the
+    /// phone the game did not run at all then, so its resume only took effect once the card was gone.
+    /// </summary>
     public void isGamePaused(bool status)
     {
-        Time.TimeScale = status ? 0.0001f : 1f;
+        Time.TimeScale = status || !Application.IsFocused ? 0.0001f : 1f;
         GamePaused = status;
     }
 
@@ -52,7 +56,8 @@ public sealed class GameManager : Behaviour, IApplicationFocus
         }
         else if (!GamePaused)
         {
-            Time.TimeScale = 1f;
+            // An offer that stopped the level keeps it stopped: a video closed early over it must not start the level behind it.
+            Time.TimeScale = watchvideo.instance is { IsAlive: true, HoldsLevelStill: true } ? 0f : 1f;
         }
     }
 

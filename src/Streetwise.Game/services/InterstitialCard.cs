@@ -5,7 +5,8 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// The stand-in's interstitial: a full-screen house card over everything, whose close button can
-/// be pressed only after <see cref="CloseAfter"/> seconds of real time (the game's time may be stopped).
+/// be pressed only after <see cref="CloseAfter"/> seconds of real time. Like a network's card, it
+/// takes the application's focus while it shows, so the game's own focus handling holds the level.
 /// </summary>
 public sealed class InterstitialCard : Behaviour, IUpdate
 {
@@ -52,10 +53,15 @@ public sealed class InterstitialCard : Behaviour, IUpdate
         shownFor = 0f;
         secondsShown = -1;
         Card.SetActive(true);
+        Application.TakeFocus(this);
         Refresh();
     }
 
-    public void Close() => Card.SetActive(false);
+    public void Close()
+    {
+        Card.SetActive(false);
+        Application.ReturnFocus(this);
+    }
 
     private void Refresh()
     {

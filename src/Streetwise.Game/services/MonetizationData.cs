@@ -3,6 +3,7 @@ namespace Streetwise.Game;
 /// <summary>
 /// The on/off switches that gate each advertising placement, filled by the advertising layer from
 /// monetization.json in the data directory; every switch is on unless the file says otherwise.
+/// The same file paces the full-screen cards.
 /// </summary>
 public sealed class MonetizationData
 {
@@ -27,4 +28,11 @@ public sealed class MonetizationData
 
     /// <summary>The player's choice (or --no-ads): no banner, big banner or interstitial; rewarded videos stay, being asked for.</summary>
     public bool NoAds;
+
+    /// <summary>
+    /// The stand-in fills an interstitial only this many real seconds after the last full-screen card
+    /// (an interstitial or a rewarded video) showed, as ad networks cap them; a request in between
+    /// shows nothing, though the game made it all the same.
+    /// </summary>
+    public float SecondsBetweenFullScreenCards = 90f;
 }

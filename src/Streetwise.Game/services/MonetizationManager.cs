@@ -7,8 +7,9 @@ namespace Streetwise.Game;
 /// The advertising layer, as a stand-in of our own that never opens a network connection: the
 /// banner and big banner are small house panels in their corners, the interstitial a full-screen
 /// card, the rewarded video the full-screen countdown of <see cref="Game.RewardedVideo"/>. Every load
-/// is instant and always succeeds.
-/// It keeps a record of the calls the game made, for checks.
+/// is instant and always succeeds, but like a network it fills an interstitial only so often
+/// (<see cref="MonetizationData.SecondsBetweenFullScreenCards"/>).
+/// It keeps a record of the calls the game made, for checks, filled or not.
 /// </summary>
 public sealed class MonetizationManager : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class MonetizationManager : Behaviour
 
     [NotCopied]
     private readonly List<AdCall> calls = [];
+
+    // Real seconds at which the last full-screen card showed; none yet at the start.
+    private float lastFullScreenCard = float.NegativeInfinity;
 
     /// <summary>The live advertising layer; the first to wake keeps it.</summary>
     public static MonetizationManager? instance
@@ -98,16 +102,29 @@ public sealed class MonetizationManager : Behaviour
     public void ShowInterstitial(bool AdCheck)
     {
         Record(new AdCall(nameof(ShowInterstitial), AdCheck));
-        if (AdCheck && !MData.NoAds)
+        if (!AdCheck || MData.NoAds || Interstitial.IsShowing)
         {
-            Interstitial.Show();
+            return;
         }
+
+        var since = Time.UnscaledNow - lastFullScreenCard;
+        if (since < MData.SecondsBetweenFullScreenCards)
+        {
+            Log.Info($"Interstitial not filled: {since:0} s after the last full-screen card (at most one per {MData.SecondsBetweenFullScreenCards:0} s).");
+            return;
+        }
+
+        lastFullScreenCard = Time.UnscaledNow;
+        Interstitial.Show();
     }
 
     /// <summary>Plays a rewarded video; only one watched to the end calls <see cref="GameManager.OnWatchVideoReward"/>, once.</summary>
     public void ShowRewardedVideoMediation()
     {
         Record(new AdCall(nameof(ShowRewardedVideoMediation)));
+
+        // The player asked for this one: it always fills, and the next interstitial waits for it.
+        lastFullScreenCard = Time.UnscaledNow;
         RewardedVideo.Instance.Play(PayReward);
     }
 

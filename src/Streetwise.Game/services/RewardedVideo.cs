@@ -7,7 +7,7 @@ namespace Streetwise.Game;
 /// The advertising stand-in's rewarded video: a full-screen card that counts a few seconds down on
 /// real time, so it plays while the game's time stands still. Only a video that ran to the end pays:
 /// its reward call runs once, on the main thread, in the frame the count reaches zero. Closing it
-/// early pays nothing.
+/// early pays nothing. It holds the application's focus while it plays, as a network's video does.
 /// </summary>
 public sealed class RewardedVideo : Behaviour, IUpdate
 {
@@ -51,6 +51,7 @@ public sealed class RewardedVideo : Behaviour, IUpdate
         SecondsLeft = Length;
         secondsShown = -1;
         Card.SetActive(true);
+        Application.TakeFocus(this);
         ShowProgress();
     }
 
@@ -59,6 +60,7 @@ public sealed class RewardedVideo : Behaviour, IUpdate
     {
         onWatched = null;
         Card.SetActive(false);
+        Application.ReturnFocus(this);
     }
 
     public void Update()

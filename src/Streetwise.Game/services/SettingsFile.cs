@@ -7,8 +7,9 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// A small JSON file of on/off switches in the data directory, read into the public bool fields of
-/// a settings object by their exact names. A missing file keeps the defaults; a damaged one is one
-/// log line and the defaults; members that are unknown or not true/false are named in one log line.
+/// a settings object by their exact names, and its seconds into the float fields (a number, 0 or
+/// more). A missing file keeps the defaults; a damaged one is one log line and the defaults; members
+/// that are unknown or of the wrong kind are named in one log line and keep their defaults.
 /// </summary>
 internal static class SettingsFile
 {
@@ -30,15 +31,15 @@ internal static class SettingsFile
             return;
         }
 
-        var switches = settings.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => f.FieldType == typeof(bool))
+        var fields = settings.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(bool) || f.FieldType == typeof(float))
             .ToDictionary(f => f.Name, StringComparer.Ordinal);
         var ignored = new List<string>();
         foreach (var (name, node) in members)
         {
-            if (switches.TryGetValue(name, out var field) && node is JsonValue value && value.TryGetValue(out bool on))
+            if (fields.TryGetValue(name, out var field) && node is JsonValue value && ValueFor(field, value) is { } read)
             {
-                field.SetValue(settings, on);
+                field.SetValue(settings, read);
             }
             else
             {
@@ -48,7 +49,7 @@ internal static class SettingsFile
 
         if (ignored.Count > 0)
         {
-            Log.Warning($"{path}: ignored {string.Join(", ", ignored)} (not a switch, or not true/false).");
+            Log.Warning($"{path}: ignored {string.Join(", ", ignored)} (unknown, or not true/false for a switch, or not 0 or more seconds).");
         }
     }
 
@@ -77,5 +78,15 @@ internal static class SettingsFile
         }
 
         return null;
+    }
+
+    private static object? ValueFor(FieldInfo field, JsonValue value)
+    {
+        if (field.FieldType == typeof(bool))
+        {
+            return value.TryGetValue(out bool on) ? on : null;
+        }
+
+        return value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out float seconds) && float.IsFinite(seconds) && seconds >= 0f ? seconds : null;
     }
 }

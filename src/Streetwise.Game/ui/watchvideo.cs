@@ -26,6 +26,12 @@ public sealed class watchvideo : Behaviour
     /// <summary>Raised once per earned reward.</summary>
     public Action? OnWatchVideoSuccessfully;
 
+    /// <summary>The open offer has stopped the level's time (levels 3, 6 and 9) and not yet started it again.</summary>
+    public bool HoldsLevelStill { get; private set; }
+
+    // Set once the open offer is answered (a reward paid, or declined), so its buttons' pop-in ending late stops nothing.
+    private bool answered;
+
     /// <summary>The live offer; the first one that wakes keeps it.</summary>
     public static watchvideo? instance
     {
@@ -57,16 +63,16 @@ public sealed class watchvideo : Behaviour
         OnWatchVideoSuccessfully += WatchVideoReward;
     }
 
-    /// <summary>After the body has scaled in: the buttons pop in, then in levels 3, 6 and 9 time stops.</summary>
-    public void openWatchVideoPanel() => ScaleChain.PopIn(unscaled: false, () =>
+    /// <summary>
+    /// After the body has scaled in: the buttons pop in, then in levels 3, 6 and 9 time stops, unless
+    /// the offer was answered meanwhile: a video asked for mid pop-in holds the game time, so its
+    /// reward can come before the pop-in ends, and stopping time then would freeze the level for good.
+    /// </summary>
+    public void openWatchVideoPanel()
     {
-        if (StopsTime)
-        {
-            // The game-state pause flag is left alone: this is the offer's own stop.
-            Time.TimeScale = 0f;
-            UImanager.HideKitInventoryCanvas();
-        }
-    }, watchBtn, NoBtn);
+        answered = false;
+        ScaleChain.PopIn(unscaled: false, StopTimeUnlessAnswered, watchBtn, NoBtn);
+    }
 
     /// <summary>Asks for a video; the panel stays open whether or not one is watched to the end.</summary>
     public void onWatchBtn()
@@ -96,6 +102,8 @@ public sealed class watchvideo : Behaviour
     /// <summary>The buttons shrink, then the body, then the panel goes; on game time, which both callers have restarted.</summary>
     public void closeWatchVideoPanel()
     {
+        answered = true;
+        HoldsLevelStill = false;
         var ui = UImanager.instance!;
         ScaleChain.PopOut(unscaled: false, () => ScaleChain.ShrinkFrame(ScaleChain.FrameOf(ui.WatchPanel), unscaled: false, () =>
         {
@@ -111,6 +119,17 @@ public sealed class watchvideo : Behaviour
     /// <summary>Not called; kept for scene bindings.</summary>
     public void OnWatchVideoClick()
     {
+    }
+
+    private void StopTimeUnlessAnswered()
+    {
+        if (StopsTime && !answered)
+        {
+            // The game-state pause flag is left alone: this is the offer's own stop.
+            Time.TimeScale = 0f;
+            HoldsLevelStill = true;
+            UImanager.HideKitInventoryCanvas();
+        }
     }
 
     /// <summary>A video watched to the end: play resumes with 100 s, and in levels 3, 6 and 9 the level's gun.</summary>
@@ -135,6 +154,8 @@ public sealed class watchvideo : Behaviour
                 break;
         }
 
+        answered = true;
+        HoldsLevelStill = false;
         Time.TimeScale = 1f;
         var timer = TimerScript.instance!;
         timer.timeLeft = 100f;

@@ -17,6 +17,7 @@ public sealed class AnalyticsPathTests
     public void FromTheFirstLoadingScreenToAWonLevelAndBackTheScreensReportInTheOrderVisited()
     {
         using var f = GameFixture.Start();
+        FillEveryCard();
         Assert.True(f.Game.RunUntil(() => Scene == GameScenes.MainMenu, maxSeconds: 11));
         f.Game.Advance(0.05);
         Assert.True(Ads.BannerShown);

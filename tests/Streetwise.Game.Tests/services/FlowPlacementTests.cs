@@ -26,6 +26,7 @@ public sealed class FlowPlacementTests
     public void PauseShowsTheBigBannerAndItsInterstitialAndResumeRequestsTheLevelFailInterstitial()
     {
         using var f = InLevel(1);
+        FillEveryCard();
         var paused = f.Mark();
         f.Tap(KeyCode.Escape);
 

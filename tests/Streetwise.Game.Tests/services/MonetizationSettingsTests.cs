@@ -6,7 +6,7 @@ namespace Streetwise.Game.Tests.Services;
 public sealed class MonetizationSettingsTests
 {
     private static bool[] Switches(MonetizationData data) =>
-        [.. typeof(MonetizationData).GetFields().Where(s => s.Name != nameof(MonetizationData.NoAds)).Select(s => (bool)s.GetValue(data)!)];
+        [.. typeof(MonetizationData).GetFields().Where(s => s.FieldType == typeof(bool) && s.Name != nameof(MonetizationData.NoAds)).Select(s => (bool)s.GetValue(data)!)];
 
     [Fact]
     public void WithoutASettingsFileEverySwitchIsOnAndAdsAreShown()

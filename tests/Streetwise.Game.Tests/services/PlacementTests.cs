@@ -125,6 +125,7 @@ public sealed class PlacementTests
     public void ResumeRequestsTheLevelFailInterstitialHidesBothBannersAndSendsTheGamePlayEventAgain()
     {
         using var f = StartLoaded();
+        FillEveryCard();
         State.LoadingStart();
         State.PauseBigBanner(true);
         State.PauseBtnAd();

@@ -77,6 +77,9 @@ internal static class Services
         return true;
     }
 
+    /// <summary>Lets every interstitial request fill, for checks that follow each request to its card; the pacing has checks of its own.</summary>
+    public static void FillEveryCard() => State.MData.SecondsBetweenFullScreenCards = 0f;
+
     /// <summary>Turns one switch of the shared record on or off by its name.</summary>
     public static void SetSwitch(string name, bool on) => typeof(MonetizationData).GetField(name)!.SetValue(State.MData, on);
 

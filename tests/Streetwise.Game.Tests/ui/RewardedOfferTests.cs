@@ -94,6 +94,24 @@ public sealed class RewardedOfferTests
     }
 
     [Fact]
+    public void AVideoAskedForWhileTheButtonsPopInLeavesTheLevelRunningAfterItsReward()
+    {
+        using var f = Playing(3, gunOffer: true);
+        Assert.True(f.Game.RunUntil(() => Offer.watchBtn.GetComponent<Button>()!.IsPressable, maxSeconds: 1));
+        Assert.NotEqual(0f, Time.TimeScale);
+
+        f.Tap(KeyCode.Return);
+        Assert.True(RewardedVideo.Instance.IsPlaying);
+        f.Game.Advance(RewardedVideo.Length + 0.1);
+        Assert.Equal(2, Carried(ShooterItems.RocketLauncherId));
+        f.Game.Advance(2);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Ui.WatchPanel.ActiveSelf);
+        Assert.InRange(LevelTimer.timeLeft, 97f, 99f);
+    }
+
+    [Fact]
     public void ClosingTheVideoEarlyPaysNothingAndTheOfferWaits()
     {
         using var f = Playing(3, gunOffer: true);
