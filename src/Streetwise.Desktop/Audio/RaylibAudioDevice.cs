@@ -9,6 +9,7 @@ namespace Streetwise.Desktop;
 /// its samples, so any number overlap); loops play as music streams over an in-memory WAV of the clip,
 /// so they go round without a gap. This device exists only once Raylib reports a ready device, and a
 /// sound that failed to load is never aliased (that takes the process down): such a clip stays silent.
+/// The mixer's master limiter runs on Raylib's final mix, on the audio thread.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -17,6 +18,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     // Raylib picks the decoder by this file type; it lives as long as the process.
     private static readonly byte* WavType = (byte*)Marshal.StringToHGlobalAnsi(".wav");
+
+    // Raylib mixes at the device's own rate; most devices run at 48 kHz, and the limiter's times barely depend on it.
+    private const int MixRate = 48000;
+
+    // The limiter of the one device there is; the audio thread reaches it through a static callback.
+    private static SoftLimiter? limiter;
 
     private readonly Dictionary<AudioClip, ClipSound> clips = [];
     private readonly List<Voice> voices = new(64);
@@ -32,6 +39,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
+            limiter = new SoftLimiter(MixRate);
+            Raylib.AttachAudioMixedProcessor(&LimitMix);
             return new RaylibAudioDevice();
         }
 
@@ -63,7 +72,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         sound.Unload();
     }
 
-    public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
+    public AudioVoice Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var sound = Sound(clip);
@@ -79,7 +88,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         voices.Add(voice);
-        Apply(voice, volume, pitch);
+        Apply(voice, volume, pitch, pan);
         if (loop)
         {
             Raylib.PlayMusicStream(voice.Music);
@@ -140,6 +149,22 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public void SetPan(AudioVoice voice, float pan)
+    {
+        if (IndexOf(voice) is var i and >= 0)
+        {
+            var v = voices[i];
+            if (v.IsLoop)
+            {
+                Raylib.SetMusicPan(v.Music, Pan(pan));
+            }
+            else
+            {
+                Raylib.SetSoundPan(v.Alias, Pan(pan));
+            }
+        }
+    }
+
     public bool IsPlaying(AudioVoice voice) =>
         IndexOf(voice) is var i and >= 0 && (voices[i].IsLoop ? Raylib.IsMusicStreamPlaying(voices[i].Music) : Raylib.IsSoundPlaying(voices[i].Alias));
 
@@ -168,6 +193,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         clips.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
 
@@ -175,19 +201,29 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static float Pitch(float pitch) => Math.Clamp(MathF.Abs(pitch), LowestPitch, HighestPitch);
 
-    private static void Apply(Voice voice, float volume, float pitch)
+    // Raylib's pan runs the other way: 1 is all left, 0 all right, 0.5 the middle.
+    private static float Pan(float pan) => 0.5f - (0.5f * Math.Clamp(float.IsNaN(pan) ? 0f : pan, -1f, 1f));
+
+    private static void Apply(Voice voice, float volume, float pitch, float pan)
     {
         if (voice.IsLoop)
         {
             Raylib.SetMusicVolume(voice.Music, Volume(volume));
             Raylib.SetMusicPitch(voice.Music, Pitch(pitch));
+            Raylib.SetMusicPan(voice.Music, Pan(pan));
         }
         else
         {
             Raylib.SetSoundVolume(voice.Alias, Volume(volume));
             Raylib.SetSoundPitch(voice.Alias, Pitch(pitch));
+            Raylib.SetSoundPan(voice.Alias, Pan(pan));
         }
     }
+
+    // Raylib's final mix: interleaved stereo floats, limited in place before they reach the speakers.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        limiter?.ProcessStereo(new Span<float>(buffer, (int)frames * 2));
 
     private ClipSound Sound(AudioClip clip)
     {

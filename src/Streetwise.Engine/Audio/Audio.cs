@@ -13,6 +13,9 @@ public static class Audio
 
     public static IAudioDevice Device { get; private set; } = new SilentAudioDevice();
 
+    /// <summary>The mixer every source plays through.</summary>
+    public static AudioMixer Mixer { get; } = new();
+
     /// <summary>Switches to a device; whatever played on the old one stops.</summary>
     public static void Use(IAudioDevice device)
     {
@@ -20,9 +23,14 @@ public static class Audio
         if (device != Device)
         {
             Device.StopAll();
+            Mixer.Forget();
             Device = device;
         }
     }
 
-    internal static void Reset() => Use(new SilentAudioDevice());
+    internal static void Reset()
+    {
+        Use(new SilentAudioDevice());
+        Mixer.Reset();
+    }
 }

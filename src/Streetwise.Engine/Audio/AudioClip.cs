@@ -23,6 +23,15 @@ public sealed class AudioClip
 
     public float[] Samples { get; }
 
+    /// <summary>
+    /// Takes of the same sound (steps, shots); when there are any, each play picks one of them in place
+    /// of this clip, which still names the sound for merging and for the cap on voices.
+    /// </summary>
+    public IReadOnlyList<AudioClip> Variants { get; init; } = [];
+
+    /// <summary>The music's gain while this clip plays (1 leaves the music alone): jingles and the city's hum sit over it.</summary>
+    public float MusicDuck { get; init; } = 1f;
+
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 

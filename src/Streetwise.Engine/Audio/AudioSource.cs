@@ -1,22 +1,22 @@
 namespace Streetwise.Engine;
 
 /// <summary>
-/// Plays clips on the audio device: its own clip, once or looping, and any number of one-shots over
-/// each other. A disabled source, or one on a switched-off object, is silent: a request to play does
+/// Plays clips through the <see cref="Audio.Mixer"/> on one of its buses: its own clip, once or
+/// looping, and any number of one-shots over each other. A disabled source, or one on a switched-off object, is silent: a request to play does
 /// nothing, and switching the source off stops all it plays. Switched on again, it starts its current
 /// clip from the beginning (<see cref="RestartOnEnable"/>).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    /// <summary>How much a sound of the world wanders from one play to the next: never twice quite the same.</summary>
+    public const float WorldVariation = 0.04f;
+
     private const float LowestPitch = 0.05f;
     private const float HighestPitch = 3f;
 
     private float volume = 1f;
     private float pitch = 1f;
     private bool mute;
-
-    [NotCopied]
-    private IAudioDevice? device;
 
     [NotCopied]
     private AudioVoice voice;
@@ -29,6 +29,15 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>The source's own clip, started by <see cref="Play"/>; changing it leaves what already plays alone.</summary>
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The mixer bus the source plays through: the world's, unless it is music or the interface.</summary>
+    public AudioBus Bus { get; set; } = Audio.Mixer.World;
+
+    /// <summary>Whether the source is heard from where it stands: quieter further from the listener, and from its side.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>How much each one-shot's pitch wanders at random (0.04 is up to 4% either way; its gain wanders twice as much).</summary>
+    public float Variation { get; set; }
 
     /// <summary>Whether <see cref="Play"/> loops the clip until stopped; read as the clip starts.</summary>
     public bool Loop { get; set; }
@@ -77,19 +86,14 @@ public sealed class AudioSource : Behaviour
     {
         get
         {
-            if (!OnCurrentDevice)
-            {
-                return false;
-            }
-
-            if (device!.IsPlaying(voice))
+            if (Audio.Mixer.IsPlaying(voice))
             {
                 return true;
             }
 
             foreach (var shot in oneShots)
             {
-                if (device.IsPlaying(shot.Voice))
+                if (Audio.Mixer.IsPlaying(shot.Voice))
                 {
                     return true;
                 }
@@ -99,10 +103,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    // Voices belong to the device that started them; after a switch of device they are gone.
-    private bool OnCurrentDevice => device is not null && device == Audio.Device;
-
     private float HeardVolume => mute ? 0f : volume;
+
+    /// <summary>Adds a source for the sounds of the world: heard from where its object stands, each one-shot a shade different.</summary>
+    public static AudioSource AddInWorld(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        var source = gameObject.AddComponent<AudioSource>();
+        source.Spatial = true;
+        source.Variation = WorldVariation;
+        return source;
+    }
 
     protected internal override void OnEnable()
     {
@@ -133,7 +144,7 @@ public sealed class AudioSource : Behaviour
         }
 
         StopClip();
-        voice = CurrentDevice().Play(Clip, HeardVolume, pitch, Loop);
+        voice = Audio.Mixer.Play(Clip, Bus, new VoiceRequest(HeardVolume, pitch, Loop, Place, Variation: 0f));
     }
 
     /// <summary>Plays a clip once over all the source plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
@@ -150,55 +161,41 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        var playing = CurrentDevice();
         ForgetEndedOneShots();
         var scale = Math.Max(0f, volumeScale);
-        oneShots.Add(new OneShot(playing.Play(clip, HeardVolume * scale, pitch, loop: false), scale));
+        var shot = Audio.Mixer.Play(clip, Bus, new VoiceRequest(HeardVolume * scale, pitch, Loop: false, Place, Variation));
+        if (!shot.IsNone)
+        {
+            oneShots.Add(new OneShot(shot, scale));
+        }
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
         StopClip();
-        if (OnCurrentDevice)
+        foreach (var shot in oneShots)
         {
-            foreach (var shot in oneShots)
-            {
-                device!.Stop(shot.Voice);
-            }
+            Audio.Mixer.Stop(shot.Voice);
         }
 
         oneShots.Clear();
     }
 
+    // Where the mixer hears the source from, when it is heard from anywhere.
+    private Transform? Place => Spatial ? Transform : null;
+
     private void StopClip()
     {
-        if (OnCurrentDevice)
-        {
-            device!.Stop(voice);
-        }
-
+        Audio.Mixer.Stop(voice);
         voice = AudioVoice.None;
-    }
-
-    // The device to play on now; voices left on an earlier device are forgotten.
-    private IAudioDevice CurrentDevice()
-    {
-        if (!OnCurrentDevice)
-        {
-            voice = AudioVoice.None;
-            oneShots.Clear();
-            device = Audio.Device;
-        }
-
-        return device!;
     }
 
     private void ForgetEndedOneShots()
     {
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
-            if (!device!.IsPlaying(oneShots[i].Voice))
+            if (!Audio.Mixer.IsPlaying(oneShots[i].Voice))
             {
                 oneShots.RemoveAt(i);
             }
@@ -207,29 +204,19 @@ public sealed class AudioSource : Behaviour
 
     private void ApplyVolume()
     {
-        if (!OnCurrentDevice)
-        {
-            return;
-        }
-
-        device!.SetVolume(voice, HeardVolume);
+        Audio.Mixer.SetVolume(voice, HeardVolume);
         foreach (var shot in oneShots)
         {
-            device.SetVolume(shot.Voice, HeardVolume * shot.Scale);
+            Audio.Mixer.SetVolume(shot.Voice, HeardVolume * shot.Scale);
         }
     }
 
     private void ApplyPitch()
     {
-        if (!OnCurrentDevice)
-        {
-            return;
-        }
-
-        device!.SetPitch(voice, pitch);
+        Audio.Mixer.SetPitch(voice, pitch);
         foreach (var shot in oneShots)
         {
-            device.SetPitch(shot.Voice, pitch);
+            Audio.Mixer.SetPitch(shot.Voice, pitch);
         }
     }
 

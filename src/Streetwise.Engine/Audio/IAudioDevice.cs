@@ -12,8 +12,11 @@ public interface IAudioDevice
     /// <summary>Stops the clip's voices and releases what the device holds for it.</summary>
     void Unload(AudioClip clip);
 
-    /// <summary>Starts a voice of the clip at a volume (0–1) and a pitch (1 is as recorded; it also sets the speed).</summary>
-    AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop);
+    /// <summary>
+    /// Starts a voice of the clip at a volume (0–1), a pitch (1 is as recorded; it also sets the speed)
+    /// and a pan (−1 all left, 0 the middle, 1 all right).
+    /// </summary>
+    AudioVoice Play(AudioClip clip, float volume, float pitch, float pan, bool loop);
 
     void Stop(AudioVoice voice);
 
@@ -23,6 +26,9 @@ public interface IAudioDevice
     void SetVolume(AudioVoice voice, float volume);
 
     void SetPitch(AudioVoice voice, float pitch);
+
+    /// <summary>Moves the voice between the speakers: −1 all left, 0 the middle, 1 all right.</summary>
+    void SetPan(AudioVoice voice, float pan);
 
     bool IsPlaying(AudioVoice voice);
 

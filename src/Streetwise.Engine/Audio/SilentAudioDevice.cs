@@ -36,17 +36,17 @@ public sealed class SilentAudioDevice : IAudioDevice
         loaded.Remove(clip);
     }
 
-    public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
+    public AudioVoice Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
         Load(clip);
         var voice = new AudioVoice(++lastId);
-        voices.Add(new Voice(voice, clip, volume, pitch, loop));
+        voices.Add(new Voice(voice, clip, volume, pitch, pan, loop));
         if (started.Count == RecordLimit)
         {
             started.RemoveAt(0);
         }
 
-        started.Add(new PlayedSound(voice, clip, volume, pitch, loop));
+        started.Add(new PlayedSound(voice, clip, volume, pitch, pan, loop));
         return voice;
     }
 
@@ -79,6 +79,15 @@ public sealed class SilentAudioDevice : IAudioDevice
         }
     }
 
+    public void SetPan(AudioVoice voice, float pan)
+    {
+        var index = IndexOf(voice);
+        if (index >= 0)
+        {
+            voices[index] = voices[index] with { Pan = pan };
+        }
+    }
+
     public bool IsPlaying(AudioVoice voice) => IndexOf(voice) >= 0;
 
     /// <summary>The volume a playing voice is at now (0 when it is not playing).</summary>
@@ -86,6 +95,12 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     /// <summary>The pitch a playing voice is at now (0 when it is not playing).</summary>
     public float PitchOf(AudioVoice voice) => IndexOf(voice) is >= 0 and var i ? voices[i].Pitch : 0f;
+
+    /// <summary>The pan a playing voice is at now (0 when it is not playing).</summary>
+    public float PanOf(AudioVoice voice) => IndexOf(voice) is >= 0 and var i ? voices[i].Pan : 0f;
+
+    /// <summary>The voices playing now, as they were started.</summary>
+    public IEnumerable<AudioVoice> Playing => voices.Select(v => v.Handle);
 
     /// <summary>Forgets the voices started so far.</summary>
     public void ClearRecord() => started.Clear();
@@ -125,5 +140,5 @@ public sealed class SilentAudioDevice : IAudioDevice
         return -1;
     }
 
-    private readonly record struct Voice(AudioVoice Handle, AudioClip Clip, float Volume, float Pitch, bool Loop, float Position = 0f);
+    private readonly record struct Voice(AudioVoice Handle, AudioClip Clip, float Volume, float Pitch, float Pan, bool Loop, float Position = 0f);
 }

@@ -2,7 +2,11 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The one long-lived sound manager: a music source, an effects source, and the three on/off flags.</summary>
+/// <summary>
+/// The one long-lived sound manager: a music source, an effects source, and the three on/off flags.
+/// The flags switch the mixer's buses too, so they reach every sound of the game and the kits: the
+/// music switch the music bus, the effects switch the world and interface buses, the master flag the master.
+/// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
     private const string SoundsSettingsKey = "sounds_settings_key";
@@ -24,6 +28,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             _musicEnabled = value;
             _BGAudioSource.Enabled = value;
+            Audio.Mixer.Music.Enabled = value;
         }
     }
 
@@ -35,6 +40,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             _effectEnabled = value;
             _FGAudioSource.Enabled = value;
+            Audio.Mixer.World.Enabled = value;
+            Audio.Mixer.Interface.Enabled = value;
         }
     }
 
@@ -47,6 +54,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             _soundEnabled = value;
             _BGAudioSource.Enabled = value;
             _FGAudioSource.Enabled = value;
+            Audio.Mixer.Master.Enabled = value;
         }
     }
 
@@ -84,8 +92,8 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void Awake()
     {
-        _FGAudioSource = AddSource("(AudioSource)FG");
-        _BGAudioSource = AddSource("(AudioSource)BG");
+        _FGAudioSource = AddSource("(AudioSource)FG", Audio.Mixer.Interface);
+        _BGAudioSource = AddSource("(AudioSource)BG", Audio.Mixer.Music);
         var stored = Prefs.GetString(SoundsSettingsKey, _soundEnabled ? "True" : "False");
         if (!bool.TryParse(stored.Trim(), out var flag))
         {
@@ -94,6 +102,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         _soundEnabled = flag;
+        Audio.Mixer.Master.Enabled = flag;
     }
 
     public void PlayEffect(AudioClip? _clip)
@@ -167,10 +176,12 @@ public sealed class SoundManager : Singleton<SoundManager>
         PlayBackgroundMusic(_defaultBGClip);
     }
 
-    private AudioSource AddSource(string name)
+    private AudioSource AddSource(string name, AudioBus bus)
     {
         var holder = new GameObject(name);
         holder.Transform.SetParent(Transform, worldPositionStays: false);
-        return holder.AddComponent<AudioSource>();
+        var source = holder.AddComponent<AudioSource>();
+        source.Bus = bus;
+        return source;
     }
 }

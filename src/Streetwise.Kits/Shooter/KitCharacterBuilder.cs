@@ -19,7 +19,7 @@ public static class KitCharacterBuilder
         body.Center = new Vector3(0f, 0.9f, 0f);
         body.Radius = 0.35f;
         body.Height = 1.8f;
-        go.AddComponent<AudioSource>();
+        AudioSource.AddInWorld(go);
         var health = go.AddComponent<HealthController>();
         health.MaxHealth = maxHealth;
         health.OwnHealth = maxHealth;

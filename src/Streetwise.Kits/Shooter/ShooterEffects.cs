@@ -127,7 +127,7 @@ public static class ShooterEffects
 
         var go = new GameObject("Sound");
         go.Transform.Position = position;
-        go.AddComponent<AudioSource>().PlayOneShot(clip, volume);
+        AudioSource.AddInWorld(go).PlayOneShot(clip, volume);
         EngineObject.Destroy(go, clip.Length + 0.1f);
     }
 

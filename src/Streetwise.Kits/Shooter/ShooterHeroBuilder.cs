@@ -34,7 +34,7 @@ public static class ShooterHeroBuilder
         body.Height = 1.8f;
         body.StepOffset = 0.35f;
         body.SlopeLimit = 50f;
-        player.AddComponent<AudioSource>();
+        AudioSource.AddInWorld(player);
         var health = player.AddComponent<HealthController>();
         health.SharesHeroHealth = true;
 

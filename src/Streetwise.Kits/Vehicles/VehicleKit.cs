@@ -141,7 +141,7 @@ public static partial class VehicleKit
 
     private static void Sound(GameObject root, AudioClip? engine)
     {
-        root.AddComponent<AudioSource>();
+        AudioSource.AddInWorld(root);
         root.AddComponent<EngineSound>().Clip = engine;
     }
 }

@@ -22,13 +22,13 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
     {
         var click = Tone("click", seconds: 0.1f);
 
-        var first = Device.Play(click, 0.8f, 1f, loop: false);
-        var second = Device.Play(click, 0.5f, 1.5f, loop: false);
+        var first = Device.Play(click, 0.8f, 1f, pan: 0f, loop: false);
+        var second = Device.Play(click, 0.5f, 1.5f, pan: 0f, loop: false);
 
         Assert.False(first.IsNone || second.IsNone);
         Assert.NotEqual(first, second);
         Assert.True(WaitUntil(() => !Device.IsPlaying(first) && !Device.IsPlaying(second)), "the one-shots never ended");
-        Assert.False(Device.Play(click, 1f, 1f, loop: false).IsNone);
+        Assert.False(Device.Play(click, 1f, 1f, pan: 0f, loop: false).IsNone);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
     {
         var hum = Tone("hum", seconds: 0.05f);
 
-        var loop = Device.Play(hum, 1f, 1f, loop: true);
+        var loop = Device.Play(hum, 1f, 1f, pan: 0f, loop: true);
         Assert.False(WaitUntil(() => !Device.IsPlaying(loop), TimeSpan.FromSeconds(0.3)));
 
         Assert.True(Device.IsPlaying(loop));
@@ -51,8 +51,8 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
     {
         var music = Tone("music", seconds: 1f);
         var engine = Tone("engine", seconds: 1f);
-        var tune = Device.Play(music, 1f, 1f, loop: true);
-        var hum = Device.Play(engine, 1f, 1f, loop: true);
+        var tune = Device.Play(music, 1f, 1f, pan: 0f, loop: true);
+        var hum = Device.Play(engine, 1f, 1f, pan: 0f, loop: true);
 
         Device.Unload(music);
         Assert.False(Device.IsPlaying(tune));
@@ -60,7 +60,7 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
 
         Device.StopAll();
         Assert.False(Device.IsPlaying(hum));
-        Assert.True(Device.IsPlaying(Device.Play(music, 1f, 1f, loop: true)), "an unloaded clip loads again when played");
+        Assert.True(Device.IsPlaying(Device.Play(music, 1f, 1f, pan: 0f, loop: true)), "an unloaded clip loads again when played");
         Device.StopAll();
     }
 
@@ -70,8 +70,8 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
         var warnings = new List<string>();
         using var sink = Log.AddSink((level, message) => warnings.Add(message));
 
-        var voice = Device.Play(new AudioClip("nothing", []), 1f, 1f, loop: true);
-        Device.Play(new AudioClip("nothing either", []), 1f, 1f, loop: false);
+        var voice = Device.Play(new AudioClip("nothing", []), 1f, 1f, pan: 0f, loop: true);
+        Device.Play(new AudioClip("nothing either", []), 1f, 1f, pan: 0f, loop: false);
 
         Assert.True(voice.IsNone);
         Assert.False(Device.IsPlaying(voice));

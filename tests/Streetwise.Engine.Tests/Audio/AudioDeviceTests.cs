@@ -8,7 +8,7 @@ public sealed class AudioDeviceTests
     {
         var earlier = new SilentAudioDevice();
         Audio.Use(earlier);
-        var voice = earlier.Play(AudioFixture.Clip("music", 10f), 1f, 1f, loop: true);
+        var voice = earlier.Play(AudioFixture.Clip("music", 10f), 1f, 1f, pan: 0f, loop: true);
 
         using var engine = EngineFixture.Start();
 

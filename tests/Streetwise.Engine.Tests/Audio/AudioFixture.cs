@@ -16,6 +16,9 @@ internal static class AudioFixture
     /// <summary>The voice the device started last for the clip.</summary>
     public static AudioVoice LastVoiceOf(AudioClip clip) => Device.Started.Last(s => s.Clip == clip).Voice;
 
+    /// <summary>Runs the frames a volume change or a stop takes to glide home, and one more.</summary>
+    public static void WaitOutARamp(EngineFixture engine) => engine.Advance(AudioMixer.RampSeconds + (1.0 / 60));
+
     /// <summary>How many voices the device has started for the clip.</summary>
     public static int StartsOf(AudioClip clip) => Device.Started.Count(s => s.Clip == clip);
 }

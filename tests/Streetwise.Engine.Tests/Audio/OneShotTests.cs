@@ -17,6 +17,7 @@ public sealed class OneShotTests
         source.PlayOneShot(shot);
         engine.Step(6);
         source.PlayOneShot(shot);
+        engine.Step();
         source.PlayOneShot(shot);
 
         Assert.Equal(4, AudioFixture.Device.PlayingCount);
@@ -35,6 +36,7 @@ public sealed class OneShotTests
 
         source.Play();
 
+        AudioFixture.WaitOutARamp(engine);
         Assert.False(AudioFixture.Device.IsPlaying(first));
         Assert.True(AudioFixture.Device.IsPlaying(AudioFixture.LastVoiceOf(music)));
         Assert.True(AudioFixture.Device.IsPlaying(AudioFixture.LastVoiceOf(shot)));
@@ -54,6 +56,7 @@ public sealed class OneShotTests
         source.Stop();
 
         Assert.False(source.IsPlaying);
+        AudioFixture.WaitOutARamp(engine);
         Assert.Equal(0, AudioFixture.Device.PlayingCount);
     }
 

@@ -7,7 +7,7 @@ public sealed class SourceSwitchingTests
     private readonly AudioClip blast = AudioFixture.Clip("blast", 2f);
 
     [Fact]
-    public void SwitchingTheMusicSourceOffStopsTheMusicAtOnceAndLeavesEffectsPlaying()
+    public void SwitchingTheMusicSourceOffStopsTheMusicAtOnceBehindAQuickFadeAndLeavesEffectsPlaying()
     {
         using var engine = EngineFixture.Start();
         var (musicSource, effects) = TwoSourcesOnOneObject();
@@ -18,6 +18,7 @@ public sealed class SourceSwitchingTests
         musicSource.Enabled = false;
 
         Assert.False(musicSource.IsPlaying);
+        AudioFixture.WaitOutARamp(engine);
         Assert.False(AudioFixture.Device.IsPlaying(AudioFixture.LastVoiceOf(music)));
         Assert.True(effects.IsPlaying);
         engine.Advance(1.5);
@@ -88,7 +89,7 @@ public sealed class SourceSwitchingTests
         source.Enabled = true;
 
         Assert.True(source.IsPlaying);
-        Assert.Equal(new PlayedSound(AudioFixture.LastVoiceOf(music), music, 1f, 1f, Loop: true), AudioFixture.Device.Started.Single());
+        Assert.Equal(new PlayedSound(AudioFixture.LastVoiceOf(music), music, 1f, 1f, Pan: 0f, Loop: true), AudioFixture.Device.Started.Single());
     }
 
     [Fact]
@@ -155,6 +156,7 @@ public sealed class SourceSwitchingTests
         EngineObject.Destroy(source.GameObject);
         engine.Step();
 
+        AudioFixture.WaitOutARamp(engine);
         Assert.Equal(0, AudioFixture.Device.PlayingCount);
     }
 

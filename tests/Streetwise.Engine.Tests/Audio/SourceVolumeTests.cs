@@ -28,18 +28,28 @@ public sealed class SourceVolumeTests
     }
 
     [Fact]
-    public void AVolumeChangeReachesTheClipAndEveryOneShotAtOnce()
+    public void AVolumeChangeGlidesToTheClipAndEveryOneShotInSmallStepsWithinTheRamp()
     {
         using var engine = EngineFixture.Start();
         var source = AudioFixture.Source();
         source.Clip = music;
         source.Play();
         source.PlayOneShot(shot, volumeScale: 0.5f);
+        var clip = AudioFixture.LastVoiceOf(music);
+        var heard = new List<float> { AudioFixture.Device.VolumeOf(clip) };
 
         source.Volume = 0.4f;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            engine.Step();
+            heard.Add(AudioFixture.Device.VolumeOf(clip));
+        }
 
-        Assert.Equal(0.4f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(music)));
-        Assert.Equal(0.2f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)));
+        Assert.Equal(0.4f, heard[^1], 1e-4f);
+        Assert.Equal(0.2f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)), 1e-4f);
+        var steps = heard.Zip(heard.Skip(1), (a, b) => a - b).ToList();
+        Assert.All(steps, step => Assert.InRange(step, 0f, 0.6f * 0.4f));
+        Assert.True(steps.Count(step => step > 0f) >= 2, "the change arrived in one jump");
     }
 
     [Fact]
@@ -54,12 +64,14 @@ public sealed class SourceVolumeTests
         source.Mute = true;
         source.PlayOneShot(shot);
 
+        AudioFixture.WaitOutARamp(engine);
         Assert.True(source.IsPlaying);
         Assert.Equal(0f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(music)));
         Assert.Equal(0f, AudioFixture.Device.Started.Last().Volume);
         source.Mute = false;
-        Assert.Equal(0.7f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(music)));
-        Assert.Equal(0.7f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)));
+        AudioFixture.WaitOutARamp(engine);
+        Assert.Equal(0.7f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(music)), 1e-4f);
+        Assert.Equal(0.7f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)), 1e-4f);
     }
 
     [Theory]

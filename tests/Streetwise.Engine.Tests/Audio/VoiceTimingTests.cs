@@ -12,7 +12,7 @@ public sealed class VoiceTimingTests
     public void AVoicePlaysForItsClipsLengthAtItsPitch(float seconds, float pitch)
     {
         var device = new SilentAudioDevice();
-        var voice = device.Play(AudioFixture.Clip("tone", seconds), 1f, pitch, loop: false);
+        var voice = device.Play(AudioFixture.Clip("tone", seconds), 1f, pitch, pan: 0f, loop: false);
         var heard = seconds / pitch;
 
         Run(device, heard - (2 * Frame));
@@ -25,7 +25,7 @@ public sealed class VoiceTimingTests
     public void ALoopPlaysUntilItIsStopped()
     {
         var device = new SilentAudioDevice();
-        var voice = device.Play(AudioFixture.Clip("engine", 1f), 1f, 1f, loop: true);
+        var voice = device.Play(AudioFixture.Clip("engine", 1f), 1f, 1f, pan: 0f, loop: true);
 
         Run(device, 10f);
         Assert.True(device.IsPlaying(voice));
@@ -40,8 +40,8 @@ public sealed class VoiceTimingTests
         var device = new SilentAudioDevice();
         var engine = AudioFixture.Clip("engine", 1f);
         var horn = AudioFixture.Clip("horn", 1f);
-        var engineVoice = device.Play(engine, 1f, 1f, loop: true);
-        var hornVoice = device.Play(horn, 1f, 1f, loop: false);
+        var engineVoice = device.Play(engine, 1f, 1f, pan: 0f, loop: true);
+        var hornVoice = device.Play(horn, 1f, 1f, pan: 0f, loop: false);
 
         device.Unload(engine);
 
@@ -59,7 +59,7 @@ public sealed class VoiceTimingTests
 
         foreach (var clip in clips)
         {
-            device.Play(clip, 1f, 1f, loop: false);
+            device.Play(clip, 1f, 1f, pan: 0f, loop: false);
         }
 
         Assert.Equal(SilentAudioDevice.RecordLimit, device.Started.Count);

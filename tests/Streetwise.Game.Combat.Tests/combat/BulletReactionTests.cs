@@ -79,7 +79,7 @@ public sealed class BulletReactionTests
     }
 
     [Fact]
-    public void EveryBulletThatHitsACarBeforeItIsGoneBlowsItUpAgain()
+    public void EveryBulletThatHitsACarBeforeItIsGoneBlowsItUpAgainAndTheBlastsOfOneFrameAreHeardOnce()
     {
         using var f = Start(Level, save: s => s.GunRGPCHK = true);
         var car = Target("parked car");
@@ -91,7 +91,7 @@ public sealed class BulletReactionTests
 
         Assert.False(car.IsAlive);
         Assert.Equal(2, Handler.DestroyedCarCount);
-        Assert.Equal(2, Blasts());
+        Assert.Equal(1, Blasts());
         Assert.Single(EngineObject.FindObjectsOfType<Transform>(), t => t.Name == "CarWreck(Clone)");
     }
 

@@ -58,7 +58,7 @@ public sealed class NamePanelTests
     }
 
     [Fact]
-    public void ConfirmingClicksThreeTimesAtOnceAndAsksForTheBannerAgainWhenClosed()
+    public void ConfirmingClicksThreeTimesAtOnceWhichIsHeardAsOneClick()
     {
         using var f = GameFixture.Start();
         f.OpenMainMenu();
@@ -71,7 +71,8 @@ public sealed class NamePanelTests
 
         Assert.True(f.Game.Click(confirm));
 
-        Assert.Equal(3, MenuScreens.GenericClicks());
+        Assert.Equal(1, MenuScreens.GenericClicks());
+        Assert.Equal(1f, MenuScreens.Device.Started.Single().Volume);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game.Tests.Menus;
 
@@ -106,6 +107,41 @@ public sealed class SoundManagerTests
 
         Assert.Empty(Device.Started);
         Assert.True(manager.MusicSource.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("effects", false)]
+    [InlineData("master", false)]
+    [InlineData("music", true)]
+    public void TheSwitchesReachTheKitsSoundsToo(string switchedOff, bool kitHeard)
+    {
+        using var f = GameFixture.Start(store => store.SetString("sounds_settings_key", switchedOff == "master" ? "False" : "True"));
+        f.Game.Advance(0.1);
+        var manager = Singleton<SoundManager>.Instance!;
+        switch (switchedOff)
+        {
+            case "effects":
+                manager.EffectsEnabled = false;
+                break;
+            case "music":
+                manager.MusicEnabled = false;
+                break;
+        }
+
+        var beside = Camera.Main?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var car = new GameObject("kit car");
+        car.Transform.Position = beside;
+        var engine = AudioSource.AddInWorld(car);
+        engine.Clip = GameAssets.Sounds.CarEngine;
+        engine.Loop = true;
+        engine.Play();
+        var hum = Device.Started.Last(s => s.Clip == GameAssets.Sounds.CarEngine).Voice;
+        Device.ClearRecord();
+        ShooterEffects.PlayAt(GameAssets.Sounds.Grenade, beside, 1f);
+        f.Game.Advance(0.2);
+
+        Assert.Equal(kitHeard, Device.Started.Any(s => s.Clip == GameAssets.Sounds.Grenade));
+        Assert.Equal(kitHeard, Device.VolumeOf(hum) > 0f);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ internal static class CombatContent
         var gun = go.AddComponent<AIShooting>();
         gun.firePoint = FirePointOf(go);
         gun.Muzzle = MuzzleOf(brain.Gun);
-        gun.audio = go.AddComponent<AudioSource>();
+        gun.audio = AudioSource.AddInWorld(go);
         gun.fireSound = GameAssets.Sounds.PistolShot;
     }
 
