@@ -18,15 +18,16 @@ internal sealed class SessionRecording : IDisposable
     private const string Extension = ".replay";
 
     private readonly RecordWriter writer;
-    private readonly FingerprintWatch fingerprints = new(line => Log.Info(line));
+    private readonly FingerprintWatch fingerprints;
     private readonly string stateDirectory;
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private EngineHost? host;
     private bool faulted;
 
-    private SessionRecording(string path, string stateDirectory, RecordWriter writer)
+    private SessionRecording(string path, string stateDirectory, RecordWriter writer, Action<string> say)
     {
         FilePath = path;
+        fingerprints = new FingerprintWatch(say);
         this.stateDirectory = stateDirectory;
         this.writer = writer;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
@@ -38,9 +39,11 @@ internal sealed class SessionRecording : IDisposable
     /// Starts the record before the game reads anything: the last session's fault notice is posted
     /// here, and the start files are copied. Null, with a log line, when the state folder cannot take it.
     /// </summary>
-    public static SessionRecording? Start(int seed)
+    public static SessionRecording? Start(int seed) => Start(seed, DataPaths.StateDirectory, line => Log.Info(line));
+
+    /// <summary>The same in a given state folder, with the fingerprint lines going to <paramref name="say"/>.</summary>
+    internal static SessionRecording? Start(int seed, string state, Action<string> say)
     {
-        var state = DataPaths.StateDirectory;
         var notices = new List<string>();
         if (FaultReport.Take(state) is { } faulty)
         {
@@ -54,7 +57,7 @@ internal sealed class SessionRecording : IDisposable
         {
             var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 1 << 16);
             var header = new RecordHeader(GameVersion.Current, seed, notices, StartFiles.Read(DataPaths.DataDirectory, DataPaths.ConfigDirectory));
-            return new SessionRecording(path, state, new RecordWriter(stream, header));
+            return new SessionRecording(path, state, new RecordWriter(stream, header), say);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
