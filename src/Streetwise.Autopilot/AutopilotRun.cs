@@ -17,15 +17,18 @@ public sealed class AutopilotRun
 
     private readonly PilotOrders orders;
     private readonly Pilot pilot;
+    private readonly Func<int, bool> startLevel;
     private readonly List<LevelReport> reports = [];
     private int next;
     private int? waitingFor;
     private double waitedSince;
 
-    public AutopilotRun(VirtualInput input, PilotOrders orders)
+    /// <param name="startLevel">How it goes straight into a level: the game's own launch, unless the host keeps a record of it.</param>
+    public AutopilotRun(VirtualInput input, PilotOrders orders, Func<int, bool>? startLevel = null)
     {
         ArgumentNullException.ThrowIfNull(orders);
         this.orders = orders;
+        this.startLevel = startLevel ?? GameLaunch.StartLevel;
         pilot = new Pilot(input, orders);
         pilot.LevelEnded += Ended;
     }
@@ -68,7 +71,7 @@ public sealed class AutopilotRun
         var level = orders.Levels[next];
         waitingFor = level;
         waitedSince = Time.UnscaledNow;
-        if (!OnScreen(level) && !GameLaunch.StartLevel(level))
+        if (!OnScreen(level) && !startLevel(level))
         {
             Ended(new LevelReport(level, false, 0, 0, 0, 0, false, 0, 0, 0, 0, 0));
         }

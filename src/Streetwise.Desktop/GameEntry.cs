@@ -8,8 +8,8 @@ internal static class GameEntry
 {
     public static SceneCatalogue Catalogue() => GameScenes.Catalogue();
 
-    /// <summary>Goes straight into a level by its index.</summary>
-    public static void GoToLevel(int level) => GameLaunch.StartLevel(level);
+    /// <summary>Goes straight into a level by its index; false (with a log line) when it cannot.</summary>
+    public static bool GoToLevel(int level) => GameLaunch.StartLevel(level);
 
     /// <summary>The player's no-ads choice for this run: no banners or interstitials; rewarded videos stay.</summary>
     public static void TurnAdsOff()

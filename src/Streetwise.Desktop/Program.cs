@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Streetwise.Autopilot;
 using Streetwise.Engine;
+using Streetwise.Game;
 
 namespace Streetwise.Desktop;
 
@@ -26,7 +27,7 @@ internal static class Program
 
         if (options.Version)
         {
-            Console.WriteLine($"streetwise {GameVersion.Text}");
+            Console.WriteLine($"streetwise {GameVersion.Current}");
             return 0;
         }
 
@@ -36,6 +37,11 @@ internal static class Program
             return Refuse($"--scene: there is no scene '{scene}'; the scenes are {string.Join(", ", catalogue.Names)}");
         }
 
+        if (options.Replay is not null)
+        {
+            return ReplayLaunch.Run(options, catalogue, Console.Out, Console.Error);
+        }
+
         if (options.Headless)
         {
             return BotLaunch.RunHeadless(options, Console.Out);
@@ -43,7 +49,7 @@ internal static class Program
 
         DataPaths.OverrideDataDirectory(options.Autopilot ? BotLaunch.DataDirectory(options) : options.DataDirectory);
         using var logFile = new LogFile(LogFile.DefaultPath);
-        RunWindow(options, catalogue);
+        RunWindow(options, catalogue, replay: null);
         return 0;
     }
 
@@ -55,7 +61,8 @@ internal static class Program
         return BadCommandLine;
     }
 
-    private static void RunWindow(LaunchOptions options, SceneCatalogue catalogue)
+    /// <summary>The game in the window: a session the devices (or the bot) play and a record keeps, or the replay of a record.</summary>
+    internal static void RunWindow(LaunchOptions options, SceneCatalogue catalogue, ReplayPlayer? replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var window = new DesktopHost();
@@ -64,25 +71,45 @@ internal static class Program
         using var closeSpeakers = speakers as IDisposable;
         using var regular = new FontCache(FontCache.ShippedFontPath());
         using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
-        using var session = new WindowSession(options, window, new TextPainter(regular, bold));
-        using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
+        using var session = new WindowSession(options, window, new TextPainter(regular, bold)) { Playback = replay };
+        var seed = replay?.Header.Seed ?? options.Seed ?? GameRandom.DefaultSeed;
+        using var recording = replay is null ? SessionRecording.Start(seed) : null;
+        using var engine = EngineHost.Start(GameStartUp.With(catalogue, seed, speakers, openAddresses: replay is null));
+        recording?.Attach(engine);
+        replay?.Started(engine);
+        var calls = new OutsideCalls(recording);
         if (options.Autopilot)
         {
-            LetTheBotPlay(options, session);
+            LetTheBotPlay(options, session, calls);
         }
 
         string? stopReason;
-        for (var frame = 0; (stopReason = session.StopReason) is null; frame++)
+        try
         {
-            session.RunFrame(engine);
-            if (frame == 0)
+            for (var frame = 0; (stopReason = session.StopReason) is null; frame++)
             {
-                Log.Info($"First frame drawn {SinceProcessStart():F0} ms after the start.");
-                StartWhereAsked(options);
+                session.RunFrame(engine);
+                recording?.AfterFrame();
+                replay?.AfterFrame(engine);
+                if (frame == 0)
+                {
+                    Log.Info($"First frame drawn {SinceProcessStart():F0} ms after the start.");
+                }
+
+                if (frame == 0 && replay is null)
+                {
+                    StartWhereAsked(options, calls);
+                }
             }
+        }
+        catch (Exception e) when (recording is not null && recording.Fault(e))
+        {
+            // Never reached: the filter names the record and lets the fault go on as it would.
+            throw;
         }
 
         Log.Info($"Quitting: {stopReason}.");
+        recording?.Close();
         engine.NotifyQuit();
     }
 
@@ -101,47 +128,29 @@ internal static class Program
         }
     }
 
-    /// <summary>The speakers, the address opener and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>
-    private static SceneCatalogue WithStartUp(SceneCatalogue catalogue, LaunchOptions options, IAudioDevice speakers)
-    {
-        var gameSetup = catalogue.Setup;
-        catalogue.Setup = () =>
-        {
-            gameSetup?.Invoke();
-            Prefs.Use(KeyValueStore.Open(DataPaths.DataDirectory));
-            Audio.Use(speakers);
-            Application.AddressOpener = SystemOpener.Open;
-            if (options.Seed is { } seed)
-            {
-                GameRandom.Seed(seed);
-            }
-        };
-        return catalogue;
-    }
-
     /// <summary>After the first frame, once the start-up objects exist: the scene or level the command line asked for.</summary>
-    private static void StartWhereAsked(LaunchOptions options)
+    private static void StartWhereAsked(LaunchOptions options, OutsideCalls calls)
     {
         if (options.Scene is { } scene)
         {
-            SceneManager.LoadScene(scene);
+            calls.Make(OutsideCall.LoadScene(scene));
         }
 
         if (options.Level is { } level && !options.Autopilot)
         {
-            GameEntry.GoToLevel(level);
+            calls.Make(OutsideCall.StartLevel(level));
         }
 
         if (options.NoAds)
         {
-            GameEntry.TurnAdsOff();
+            calls.Make(OutsideCall.TurnAdsOff());
         }
     }
 
     /// <summary>The demo: the bot's hands after the devices each frame, in the headless run's fixed frames; a log line and a screenshot at each level's result.</summary>
-    private static void LetTheBotPlay(LaunchOptions options, WindowSession session)
+    private static void LetTheBotPlay(LaunchOptions options, WindowSession session, OutsideCalls calls)
     {
-        var run = new AutopilotRun(Engine.Input.Device, BotLaunch.Orders(options));
+        var run = new AutopilotRun(Engine.Input.Device, BotLaunch.Orders(options), level => calls.Make(OutsideCall.StartLevel(level)));
         run.LevelEnded += report =>
         {
             Log.Info($"Autopilot: {report.Line}");

@@ -23,8 +23,10 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private readonly FrameRateOverlay frameRate;
     private readonly WindowKeys keys;
     private readonly Stopwatch clock = new();
+    private readonly VirtualInput windowOnly = new();
     private bool focused = true;
     private bool timedScreenshotTaken;
+    private HeldPicture? held;
 
     public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text)
     {
@@ -44,6 +46,12 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     /// <summary>Runs after the devices are read and before the game's frame: the bot's hands, when it plays.</summary>
     public Action? AfterDevices { get; set; }
 
+    /// <summary>
+    /// A record played back instead of the devices: its frames' lengths, input, focus and size. The
+    /// devices are still read for the window's own keys. Once it has played out, the window holds its last picture.
+    /// </summary>
+    public ReplayPlayer? Playback { get; set; }
+
     /// <summary>Why the loop should end, or null to go on.</summary>
     public string? StopReason =>
         Raylib.WindowShouldClose() ? "the window was closed"
@@ -54,18 +62,28 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
 
     public void RunFrame(EngineHost engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         clock.Start();
-        ReadDevices(engine);
-        RequestTimedScreenshot();
+        if (held is not null || Playback is { HasFrame: false })
+        {
+            HoldPicture();
+            return;
+        }
+
+        var frameSeconds = Raylib.GetFrameTime();
+        var length = Playback is { } replay ? PlayBack(engine, replay) : ReadDevices(engine, frameSeconds);
         engine.Renderer = this;
-        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
         window.Gpu.BeginFrame();
-        var frameSeconds = Raylib.GetFrameTime();
-        engine.RunFrame(FixedFrames ? HeadlessGame.FrameSeconds : frameSeconds);
+        engine.RunFrame(length);
         FollowCursorWish();
         frameRate.Draw(frameSeconds);
         screenshots.TakeIfRequested();
+        if (Playback is { Finished: true })
+        {
+            held = HeldPicture.Take();
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -78,7 +96,11 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         ui.Draw(guiPass);
     }
 
-    public void Dispose() => signals.Dispose();
+    public void Dispose()
+    {
+        held?.Dispose();
+        signals.Dispose();
+    }
 
     /// <summary>Captures or releases the cursor in the frame the game asked, so the next frame's pointer reads the new state.</summary>
     private void FollowCursorWish()
@@ -89,7 +111,8 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         }
     }
 
-    private void ReadDevices(EngineHost engine)
+    /// <summary>The devices, the bot, the focus and the window's size into the engine; returns the frame's length.</summary>
+    private double ReadDevices(EngineHost engine, double frameSeconds)
     {
         devices.Poll(Engine.Input.Device);
         keys.Handle(devices.PressedThisFrame);
@@ -99,6 +122,25 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
             focused = !focused;
             engine.SetFocus(focused);
         }
+
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        RequestTimedScreenshot();
+        return FixedFrames ? HeadlessGame.FrameSeconds : frameSeconds;
+    }
+
+    /// <summary>The record's frame into the engine, the devices only for the window's own keys; the screenshot asked for is of the last frame.</summary>
+    private double PlayBack(EngineHost engine, ReplayPlayer replay)
+    {
+        devices.Poll(windowOnly);
+        windowOnly.Clear();
+        keys.Handle(devices.PressedThisFrame);
+        var length = replay.Prepare(engine);
+        if (replay.Finished && options.ScreenshotPath is { } path)
+        {
+            screenshots.Request(path);
+        }
+
+        return length;
     }
 
     private void RequestTimedScreenshot()
@@ -108,5 +150,18 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
             timedScreenshotTaken = true;
             screenshots.Request(path);
         }
+    }
+
+    private void HoldPicture()
+    {
+        devices.Poll(windowOnly);
+        windowOnly.Clear();
+        keys.Handle(devices.PressedThisFrame);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        held?.Draw();
+        frameRate.Draw(Raylib.GetFrameTime());
+        screenshots.TakeIfRequested();
+        Raylib.EndDrawing();
     }
 }

@@ -51,7 +51,7 @@ internal static class AutopilotBench
             HeadlessRun.Play(orders, data, report =>
             {
                 var now = Mark.Now();
-                Console.WriteLine($"level {report.Level} ended with the world at {WorldFingerprint():x16}");
+                Console.WriteLine($"level {report.Level} ended with the world at {WorldFingerprint.Of():x16}");
                 timings.Add(now.Since(mark, report));
                 mark = now;
                 var nextIndex = timings.Count;
@@ -65,28 +65,6 @@ internal static class AutopilotBench
         }
 
         return timings;
-    }
-
-    /// <summary>A hash of every object's name and pose: two runs that differ anywhere in the world differ here.</summary>
-    private static ulong WorldFingerprint()
-    {
-        var hash = 14695981039346656037UL;
-        void Mix(int bits) => hash = (hash ^ (uint)bits) * 1099511628211UL;
-        foreach (var t in EngineObject.FindObjectsOfType<Transform>(includeInactive: true))
-        {
-            foreach (var c in t.GameObject.Name)
-            {
-                Mix(c);
-            }
-
-            var (p, r) = (t.Position, t.Rotation);
-            foreach (var f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W])
-            {
-                Mix(BitConverter.SingleToInt32Bits(f));
-            }
-        }
-
-        return hash;
     }
 
     private static void WatchIf(PhaseClock? clock, bool watch) => EngineHost.Watch = watch ? clock : null;

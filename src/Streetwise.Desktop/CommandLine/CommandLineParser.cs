@@ -28,6 +28,8 @@ public static class CommandLineParser
         ["--headless"] = new(null, (o, _) => o with { Headless = true }),
         ["--seed"] = new("S", (o, v) => o with { Seed = Whole(v) }),
         ["--no-ads"] = new(null, (o, _) => o with { NoAds = true }),
+        ["--replay"] = new("FILE", (o, v) => o with { Replay = NonEmpty(v, "a session record") }),
+        ["--until"] = new("FRAME", (o, v) => o with { Until = Frame(v) }),
     };
 
     /// <summary>Every option the parser takes, for the usage text's own check.</summary>
@@ -51,10 +53,15 @@ public static class CommandLineParser
           --headless              with --autopilot: no window, as fast as it goes, a line per level
           --seed S                seed the game's randomness with the whole number S
           --no-ads                switch the advertising panels off
+          --replay FILE           play a session record (*.replay in the log folder) from its own start,
+                                  printing the world's fingerprint at each scene change and at the end;
+                                  in the window it holds the last picture, and --screenshot saves it
+          --until FRAME           with --replay: stop after that frame
           --version               print the version and quit
           --help, -h              show this text
 
         Keys: F11 full screen, F12 screenshot to the data directory, F3 frame rate.
+        Every window session is recorded beside its log; the last few records are kept.
         """;
 
     /// <summary>Parses the arguments; the error names the option and what it wanted.</summary>
@@ -100,7 +107,10 @@ public static class CommandLineParser
         }
 
         return afterGiven && options.ScreenshotPath is null ? Refuse("--after only goes with --screenshot PATH")
-            : options.Headless && !options.Autopilot ? Refuse("--headless only goes with --autopilot: without a window only the bot can play")
+            : options.Until is not null && options.Replay is null ? Refuse("--until only goes with --replay FILE")
+            : options.Replay is not null && (options.Autopilot || options.DataDirectory is not null || options.Scene is not null || options.Level is not null || options.Seed is not null || options.NoAds)
+                ? Refuse("--replay plays the record's own start: it takes no --autopilot, --data-dir, --scene, --level, --seed or --no-ads")
+            : options.Headless && !options.Autopilot && options.Replay is null ? Refuse("--headless only goes with --autopilot or --replay: without a window only the bot or a record can play")
             : options.AllLevels && !options.Autopilot ? Refuse("--level all only goes with --autopilot")
             : new CommandLineResult(options, null);
     }
@@ -147,6 +157,11 @@ public static class CommandLineParser
         TryWhole(value, out var n) && n is >= 0 and < GameLaunch.LevelCount
             ? n
             : throw new FormatException($"wants a level from 0 to {GameLaunch.LevelCount - 1} or all, not '{value}'");
+
+    private static long Frame(string value) =>
+        long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"wants a frame number from 0, not '{value}'");
 
     private static double Seconds(string value) =>
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0

@@ -47,4 +47,10 @@ public sealed record LaunchOptions
 
     /// <summary>Switch the advertising stand-in off.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>A session record to play back instead of a new session.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The frame a replay stops after.</summary>
+    public long? Until { get; init; }
 }

@@ -23,6 +23,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Draws the scene and runs the GUI pass; headless hosts leave it empty and only run the GUI pass.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Runs once a frame right after the input is read and before any component, with the frame's
+    /// length as given: a session record takes the frame here, so even a frame that faults is in it.
+    /// </summary>
+    public Action<double>? InputRead { get; set; }
+
     /// <summary>Hears the phases of every frame while set (benchmarks only).</summary>
     internal static IFrameWatch? Watch { get; set; }
 
@@ -61,6 +67,7 @@ public sealed class EngineHost : IDisposable
         Seconds += Time.UnscaledDeltaTime;
         Watch?.Enter("input");
         Input.BeginFrame();
+        InputRead?.Invoke(unscaledDelta);
 
         Watch?.Enter("starts");
         World.RunPendingStarts();

@@ -9,12 +9,13 @@ public static class DataPaths
     private const string GameFolder = "streetwise";
 
     private static string? dataDirectoryOverride;
+    private static string? configDirectoryOverride;
 
     /// <summary>Saved progress and preferences.</summary>
     public static string DataDirectory => Ensure(ResolveDataDirectory(dataDirectoryOverride, PlatformFolders.Current));
 
     /// <summary>Desktop settings.</summary>
-    public static string ConfigDirectory => Ensure(ResolveConfigDirectory(PlatformFolders.Current));
+    public static string ConfigDirectory => Ensure(configDirectoryOverride ?? ResolveConfigDirectory(PlatformFolders.Current));
 
     /// <summary>Logs.</summary>
     public static string StateDirectory => Ensure(ResolveStateDirectory(PlatformFolders.Current));
@@ -22,6 +23,10 @@ public static class DataPaths
     /// <summary>The host's command-line choice of data directory; null or blank goes back to the default.</summary>
     public static void OverrideDataDirectory(string? directory) =>
         dataDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
+
+    /// <summary>Moves the desktop settings for a run that must not read the user's own (a replay); null or blank goes back.</summary>
+    public static void OverrideConfigDirectory(string? directory) =>
+        configDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);
 
     internal static string ResolveDataDirectory(string? commandLine, PlatformFolders platform) =>
         commandLine

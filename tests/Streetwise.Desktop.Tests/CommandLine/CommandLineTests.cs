@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         { "--autopilot --headless --seed -42 --no-ads", new LaunchOptions { Autopilot = true, Headless = true, Seed = -42, NoAds = true } },
         { "--autopilot --level all", new LaunchOptions { Autopilot = true, AllLevels = true } },
         { "--autopilot --level all --level 4", new LaunchOptions { Autopilot = true, Level = 4 } },
+        { "--replay a.replay --headless --until 120", new LaunchOptions { Replay = "a.replay", Headless = true, Until = 120 } },
+        { "--replay=a.replay --screenshot end.png --quit-after 3", new LaunchOptions { Replay = "a.replay", ScreenshotPath = "end.png", QuitAfter = 3 } },
     };
 
     [Theory]
@@ -52,6 +54,11 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.jpg", "--screenshot: the file must end in .png")]
     [InlineData("--after 2", "--after only goes with --screenshot PATH")]
     [InlineData("--data-dir=", "--data-dir: wants a folder")]
+    [InlineData("--until 5", "--until only goes with --replay FILE")]
+    [InlineData("--replay a.replay --until -5", "--until: wants a frame number from 0")]
+    [InlineData("--replay a.replay --data-dir /tmp/x", "--replay plays the record's own start")]
+    [InlineData("--replay a.replay --autopilot", "--replay plays the record's own start")]
+    [InlineData("--replay a.replay --level 2", "--replay plays the record's own start")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string commandLine, string expectedStart)
     {
         var result = CommandLineParser.Parse(Split(commandLine));
