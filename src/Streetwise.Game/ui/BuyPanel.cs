@@ -6,7 +6,7 @@ namespace Streetwise.Game;
 /// <summary>
 /// The in-play gun shop's buttons and display cameras. Opening pops the buttons in and then stops
 /// time; closing therefore runs on real time (on game time it would never finish), puts the HUD
-/// back and switches the level over to the armed hero.
+/// and the marker the shop hid back and switches the level over to the armed hero.
 /// </summary>
 public sealed class BuyPanel : Behaviour
 {
@@ -41,6 +41,7 @@ public sealed class BuyPanel : Behaviour
         SwitchRotator(ui.Gun, false);
         ui.Gun.SetActive(false);
         ui.BuyCam.SetActive(false);
+        ui.BringBackShopMarker();
 
         var level = handler.GameLevels[GameManager.instance!.Levels];
         level.Controls = handler.shooterControls;

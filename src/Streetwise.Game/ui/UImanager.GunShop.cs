@@ -11,10 +11,14 @@ public sealed partial class UImanager
     private const int RocketLauncherItem = 1;
     private const int HandgunItem = 2;
 
+    /// <summary>The mission marker was on when the shop opened, so closing the shop puts it back.</summary>
+    private bool markerHiddenByShop;
+
     /// <summary>Opens the shop: the HUD makes way for the turning gun, the body pops in on real time, then time stops.</summary>
     public void OnBuyPanel()
     {
         var handler = GamePlayHandler.instance!;
+        markerHiddenByShop = handler.Marker.ActiveSelf;
         handler.DisactiveMarker();
         handler.Vui.SetActive(false);
         handler.MinMap.Transform.LocalScale = Vector3.Zero;
@@ -24,6 +28,16 @@ public sealed partial class UImanager
         Gun.SetActive(true);
         gunShopPanel.SetActive(true);
         OpenBody(gunShopPanel, unscaled: true, () => gunShopPanel.GetComponent<BuyPanel>()!.openBuyPanel());
+    }
+
+    /// <summary>Brings back the marker the shop hid; one the mission had already switched off stays off.</summary>
+    internal void BringBackShopMarker()
+    {
+        if (markerHiddenByShop)
+        {
+            markerHiddenByShop = false;
+            GamePlayHandler.instance!.activeMarker();
+        }
     }
 
     /// <summary>Buys the handgun: also the level-6 marker's and the level-6 reward's way of handing it out.</summary>

@@ -107,6 +107,31 @@ public sealed class GunShopTests
         Assert.Same(Handler.shooterControls, Level.Controls);
     }
 
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(8, true)]
+    [InlineData(6, false)]
+    [InlineData(8, false)]
+    public void ClosingTheShopBringsBackTheMarkerItHidAndOnlyThat(int level, bool markerStillNeeded)
+    {
+        using var f = Playing(level);
+        if (!markerStillNeeded)
+        {
+            // As once the hero has been to the marker: its own reaction switched it off.
+            Handler.DisactiveMarker();
+        }
+
+        Ui.OnBuyPanel();
+        f.Game.Advance(ChainSeconds + 0.1);
+        Assert.False(Handler.Marker.ActiveSelf);
+
+        f.Tap(KeyCode.Escape);
+        f.Game.Advance(ChainSeconds + 0.1);
+        Assert.False(Ui.gunShopPanel.ActiveSelf);
+        Assert.Equal(markerStillNeeded, Handler.Marker.ActiveSelf);
+        Assert.Equal(Level.MarkerPos!.Position, Handler.Marker.Transform.Position);
+    }
+
     [Fact]
     public void TheShelfStepsBetweenTheGunsAndBuysTheOneShown()
     {
