@@ -20,6 +20,8 @@ internal static class GameEntry
             return;
         }
 
-        Log.Warning("--no-ads: this build's first scene has no advertisements to turn off.");
+        // The panels are built just after the first picture; they read the switch when they show.
+        GameAssets.Monetization.NoAds = true;
+        Log.Info("Advertising: banners, big banners and interstitials are off; rewarded videos stay on offer.");
     }
 }

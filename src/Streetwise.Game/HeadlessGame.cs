@@ -35,6 +35,7 @@ public sealed class HeadlessGame : IDisposable
             gameSetup?.Invoke();
             Prefs.Use(KeyValueStore.Open(dataDirectory));
             GameRandom.Seed(seed);
+            FirstLoadingScene.PictureFirst = false;
         };
         return new HeadlessGame(EngineHost.Start(catalogue));
     }

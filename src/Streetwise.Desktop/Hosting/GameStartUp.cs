@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Game;
 
 namespace Streetwise.Desktop;
 
@@ -7,7 +8,8 @@ internal static class GameStartUp
 {
     /// <summary>
     /// The save record from the data folder, the speakers (silence when null), the seed, and the system's
-    /// address opener unless <paramref name="openAddresses"/> is off (a replay never opens a browser).
+    /// address opener unless <paramref name="openAddresses"/> is off (a replay never opens a browser); the
+    /// first picture before the start-up work.
     /// </summary>
     public static SceneCatalogue With(SceneCatalogue catalogue, int seed, IAudioDevice? speakers, bool openAddresses)
     {
@@ -28,6 +30,9 @@ internal static class GameStartUp
             }
 
             GameRandom.Seed(seed);
+
+            // A window shows its first picture before the rest of the start-up work; a replay does the same, frame for frame.
+            FirstLoadingScene.PictureFirst = true;
         };
         return catalogue;
     }

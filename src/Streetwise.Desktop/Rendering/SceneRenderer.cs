@@ -14,26 +14,24 @@ namespace Streetwise.Desktop;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources gpu;
-    private readonly WorldRenderer world;
+    private WorldRenderer? world;
     private Camera[] ordered = new Camera[8];
 
     public SceneRenderer(GpuResources gpu)
     {
         this.gpu = gpu;
-        world = new WorldRenderer(gpu);
-        if (!world.IsReady)
-        {
-            Log.Error("The world shader did not compile; drawing without light, fog or instancing.");
-        }
     }
 
     /// <summary>What the last <see cref="DrawCameras"/> sent to the GPU.</summary>
-    public RenderStats Stats => world.Stats;
+    public RenderStats Stats => World.Stats;
+
+    // Made (and its shaders compiled) when a camera first looks at the world, not before the first picture.
+    private WorldRenderer World => world ??= StartWorld(gpu);
 
     /// <summary>Draws every camera's view; black when there is no camera, as nothing sees the world.</summary>
     public void DrawCameras()
     {
-        world.Stats.Clear();
+        world?.Stats.Clear();
         var count = OrderCameras();
         if (count == 0)
         {
@@ -59,20 +57,32 @@ public sealed class SceneRenderer : IDisposable
         Array.Clear(ordered, 0, count);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => world?.Dispose();
+
+    private static WorldRenderer StartWorld(GpuResources gpu)
+    {
+        var world = new WorldRenderer(gpu);
+        if (!world.IsReady)
+        {
+            Log.Error("The world shader did not compile; drawing without light, fog or instancing.");
+        }
+
+        return world;
+    }
 
     private void Draw(Camera camera, int width, int height)
     {
         var view = RenderView.Of(camera, width, height);
         Clear(camera, view);
-        world.BeginPass(view);
+        var pass = World;
+        pass.BeginPass(view);
         var renderers = RenderWorld.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
+                pass.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
             }
         }
 
@@ -81,11 +91,11 @@ public sealed class SceneRenderer : IDisposable
         {
             if (Layers.Contains(camera.CullingMask, systems[i].GameObject.Layer))
             {
-                world.Submit(systems[i]);
+                pass.Submit(systems[i]);
             }
         }
 
-        world.EndPass();
+        pass.EndPass();
     }
 
     private static void Clear(Camera camera, in RenderView view)

@@ -126,6 +126,24 @@ public static class SceneManager
         load.IsDone = true;
     }
 
+    /// <summary>
+    /// Builds objects into the active scene as a scene's builder does: their callbacks are held back until
+    /// the whole lot exists and its fields are set, then they wake in creation order.
+    /// </summary>
+    public static void BuildIntoActive(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        World.SuspendWake();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            World.ResumeWake();
+        }
+    }
+
     /// <summary>Creates the scene's objects with their callbacks held back; they wake when it switches in.</summary>
     private static Scene Build(string name)
     {

@@ -18,6 +18,9 @@ public static class GameAssets
 
     private static readonly Lazy<GameSounds> LazySounds = new(GameSounds.Generate);
 
+    /// <summary>Starts making the sounds on a worker; whoever asks for <see cref="Sounds"/> first waits for them.</summary>
+    public static void PrepareSounds() => Task.Run(() => LazySounds.Value);
+
     private static GameData AuthoredSaveRecord() => new()
     {
         GreenSuit = true,

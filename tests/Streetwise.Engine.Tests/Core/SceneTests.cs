@@ -70,6 +70,27 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void ObjectsBuiltIntoTheRunningSceneWakeAfterTheirFieldsAreSetAndGoWithIt()
+    {
+        string? seen = null;
+        using var engine = EngineFixture.Start(("A", () => _ = new GameObject("in-A")));
+        SceneManager.LoadScene("A");
+        engine.Step();
+
+        SceneManager.BuildIntoActive(() =>
+        {
+            var w = new GameObject("late").AddComponent<FieldReader>();
+            w.Value = "set after creation";
+            w.OnAwake = v => seen = v;
+        });
+
+        Assert.Equal("set after creation", seen);
+        SceneManager.LoadScene("Empty");
+        engine.Step();
+        Assert.Null(GameObject.Find("late"));
+    }
+
+    [Fact]
     public void BackgroundLoadReportsProgressThenSwitches()
     {
         using var engine = EngineFixture.Start(("A", () => _ = new GameObject("in-A")));

@@ -10,9 +10,11 @@ internal static class StartLoadingScreen
     private const float NoticeLineHeight = 48f;
     private const string Footnote = "Mouse, keyboard or gamepad: every button shows its key.";
 
+    /// <summary>Where the camera's drift round the city starts; the city comes in behind the title a moment after the first picture.</summary>
+    public const float BackdropAngle = 200f;
+
     public static void Build()
     {
-        CityBackdrop.Build(startAngle: 200f);
         var canvas = MenuUi.NewCanvas("LoadingCanvas");
         var c = canvas.Transform;
         MenuUi.Paint(HudParts.Fill(c, "Shade"), Color.White, MenuSprites.Shared.Shade);
