@@ -36,5 +36,6 @@ public static class FirstLoadingScene
         HousePanels.Build(GameAssets.Monetization);
 
         StartLoadingScreen.Build();
+        StartNoticeParts.Build();
     }
 }
