@@ -122,7 +122,7 @@ internal static class Program
         }
 
         Log.Info($"Quitting: {stopReason}.");
-        engine.NotifyQuit();
+        session.Quit(engine);
         return true;
     }
 
