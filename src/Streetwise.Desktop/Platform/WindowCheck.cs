@@ -30,14 +30,9 @@ internal static partial class WindowCheck
     {
         try
         {
-            var connection = XOpenDisplay(0);
-            if (connection == 0)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(connection);
-            return true;
+            // Left open for the process's life: closing what may be a bare X server's only client makes it
+            // reset, and the window's own connection a moment later would then find no display.
+            return XOpenDisplay(0) != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -48,7 +43,4 @@ internal static partial class WindowCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
