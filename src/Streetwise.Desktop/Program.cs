@@ -10,8 +10,22 @@ namespace Streetwise.Desktop;
 internal static class Program
 {
     private const int BadCommandLine = 2;
+    private const int CannotGoOn = 2;
 
     private static int Main(string[] args)
+    {
+        CrashRecord.Watch();
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e) when (CrashRecord.Write(e))
+        {
+            throw;
+        }
+    }
+
+    private static int Run(string[] args)
     {
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
@@ -44,13 +58,39 @@ internal static class Program
 
         if (options.Headless)
         {
-            return BotLaunch.RunHeadless(options, Console.Out);
+            return BotLaunch.RunHeadless(options, Console.Out, Console.Error);
         }
 
-        DataPaths.OverrideDataDirectory(options.Autopilot ? BotLaunch.DataDirectory(options) : options.DataDirectory);
+        string? tempProblem = null;
+        var dataDirectory = options.Autopilot ? BotLaunch.DataDirectory(options, out tempProblem) : options.DataDirectory;
         using var logFile = new LogFile(LogFile.DefaultPath);
-        RunWindow(options, catalogue, replay: null);
-        return 0;
+        if (tempProblem is not null)
+        {
+            return Stop(tempProblem);
+        }
+
+        DataPaths.OverrideDataDirectory(dataDirectory);
+        if (WindowCheck.Problem() is { } noWindow)
+        {
+            return Stop(noWindow);
+        }
+
+        if (DataPaths.DataDirectoryProblem() is { } dataProblem)
+        {
+            Log.Error($"Progress cannot be saved: {dataProblem}; the game runs, keeping everything in memory.");
+            StartNotice.Post($"Your progress cannot be saved: {dataProblem}. You can play, but nothing will be kept when the game ends.");
+        }
+
+        return RunWindow(options, catalogue, replay: null) ? 0 : Stop("the window could not be opened (is there a display?)");
+    }
+
+    /// <summary>A start-up fault the game cannot go on with: one line on the terminal and in the log, and the exit code that says so.</summary>
+    private static int Stop(string problem)
+    {
+        Log.ToConsole = false;
+        Log.Error($"Cannot start: {problem}.");
+        Console.Error.WriteLine($"streetwise: {problem}");
+        return CannotGoOn;
     }
 
     private static int Refuse(string error)
@@ -61,11 +101,16 @@ internal static class Program
         return BadCommandLine;
     }
 
-    /// <summary>The game in the window: a session the devices (or the bot) play and a record keeps, or the replay of a record.</summary>
-    internal static void RunWindow(LaunchOptions options, SceneCatalogue catalogue, ReplayPlayer? replay)
+    /// <summary>The game in the window: a session the devices (or the bot) play and a record keeps, or the replay of a record; false when no window opened.</summary>
+    internal static bool RunWindow(LaunchOptions options, SceneCatalogue catalogue, ReplayPlayer? replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var window = new DesktopHost();
+        using var window = DesktopHost.TryOpen();
+        if (window is null)
+        {
+            return false;
+        }
+
         SizeWindow(options);
         var speakers = RaylibAudioDevice.OpenOrSilent();
         using var closeSpeakers = speakers as IDisposable;
@@ -110,7 +155,8 @@ internal static class Program
 
         Log.Info($"Quitting: {stopReason}.");
         recording?.Close();
-        engine.NotifyQuit();
+        session.Quit(engine);
+        return true;
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

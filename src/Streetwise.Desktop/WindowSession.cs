@@ -87,6 +87,9 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Sends the quit notice (the game saves on it) with quit signals held until it is done.</summary>
+    public void Quit(EngineHost engine) => signals.HoldWhile(engine.NotifyQuit);
+
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => screenshots.Request(path);
 

@@ -102,5 +102,6 @@ public sealed class HeadlessGame : IDisposable
     {
         host.Dispose();
         DataPaths.OverrideDataDirectory(null);
+        StartNotice.Clear();
     }
 }

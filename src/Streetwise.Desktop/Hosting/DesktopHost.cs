@@ -13,16 +13,14 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>Opens the window; throws when none can open (no display).</summary>
     public DesktopHost(string title = "Streetwise", int targetFps = 60)
+        : this(OpenWindow(title) ? targetFps : throw new InvalidOperationException("The window could not be opened (is there a display?)."))
     {
-        // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
 
-        // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(StartWidth, StartHeight, title);
-        ShowIcon();
-        Raylib.SetExitKey(KeyboardKey.Null);
+    private DesktopHost(int targetFps)
+    {
         Raylib.SetTargetFPS(targetFps);
         Gpu = new GpuResources();
         Scene = new SceneRenderer(Gpu);
@@ -62,6 +60,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         guiPass();
     }
 
+    /// <summary>The game's window, or null when none could open.</summary>
+    public static DesktopHost? TryOpen() => OpenWindow("Streetwise") ? new DesktopHost(60) : null;
+
     /// <summary>The icon shipped beside the executable; the window manager shows it in the title bar and task switcher.</summary>
     public static string IconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "streetwise.png");
 
@@ -70,6 +71,24 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Scene.Dispose();
         Gpu.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static bool OpenWindow(string title)
+    {
+        // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(StartWidth, StartHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        ShowIcon();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
     private static void ShowIcon()

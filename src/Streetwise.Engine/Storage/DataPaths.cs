@@ -20,6 +20,24 @@ public static class DataPaths
     /// <summary>Logs.</summary>
     public static string StateDirectory => Ensure(ResolveStateDirectory(PlatformFolders.Current));
 
+    /// <summary>Why progress cannot be kept in the data directory (it cannot be made, or a file cannot be written in it); null when it can.</summary>
+    public static string? DataDirectoryProblem()
+    {
+        var directory = ResolveDataDirectory(dataDirectoryOverride, PlatformFolders.Current);
+        var probe = Path.Combine(directory, $".write-check-{Environment.ProcessId}{DiskFile.TemporarySuffix}");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"the data folder {directory} cannot be used ({e.Message})";
+        }
+    }
+
     /// <summary>The host's command-line choice of data directory; null or blank goes back to the default.</summary>
     public static void OverrideDataDirectory(string? directory) =>
         dataDirectoryOverride = string.IsNullOrWhiteSpace(directory) ? null : Path.GetFullPath(directory);

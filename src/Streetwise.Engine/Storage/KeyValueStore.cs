@@ -31,9 +31,10 @@ public sealed class KeyValueStore
     private bool lastWriteFailed;
     private bool lastBackupFailed;
 
-    private KeyValueStore(string? filePath, PrefsFile values, byte[]? backupSource, bool writable)
+    private KeyValueStore(string? filePath, PrefsFile values, byte[]? backupSource, bool writable, List<string> openingTroubles)
     {
         FilePath = filePath;
+        OpeningTroubles = openingTroubles;
         this.values = values;
         this.backupSource = backupSource;
         this.writable = writable;
@@ -42,16 +43,20 @@ public sealed class KeyValueStore
     /// <summary>The file the store writes to; null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>What was wrong with the files when the store was opened, as logged: for a notice to the player.</summary>
+    public IReadOnlyList<string> OpeningTroubles { get; }
+
     /// <summary>Opens the store in a directory, recovering from a damaged file; a missing file is an empty store.</summary>
     public static KeyValueStore Open(string directory)
     {
         var filePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        var (values, backupSource, writable) = Load(filePath);
-        return new KeyValueStore(filePath, values, backupSource, writable);
+        var troubles = new List<string>();
+        var (values, backupSource, writable) = Load(filePath, troubles);
+        return new KeyValueStore(filePath, values, backupSource, writable, troubles);
     }
 
     /// <summary>A store that never touches the disk.</summary>
-    public static KeyValueStore InMemory() => new(null, PrefsFile.Empty(), null, writable: false);
+    public static KeyValueStore InMemory() => new(null, PrefsFile.Empty(), null, writable: false, []);
 
     public string GetString(string key, string defaultValue = "") =>
         values.Strings.TryGetValue(key, out var value) ? value : defaultValue;
@@ -193,12 +198,18 @@ public sealed class KeyValueStore
         }
     }
 
-    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Load(string filePath)
+    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Load(string filePath, List<string> troubles)
     {
+        void Warn(string line)
+        {
+            Log.Warning(line);
+            troubles.Add(line);
+        }
+
         var problem = TryRead(filePath, out var read, out var bytes);
         if (read is not null)
         {
-            return Accept(filePath, read, bytes!);
+            return Accept(filePath, read, bytes!, Warn);
         }
 
         // With the store missing or damaged, the backup is the last good state.
@@ -209,37 +220,37 @@ public sealed class KeyValueStore
             var outcome = backup is not null ? "restored the backup"
                 : backupProblem is not null ? "the backup is damaged too; starting with empty preferences"
                 : "starting with empty preferences";
-            Log.Warning($"Preferences file {filePath} is damaged ({problem}); {SetAside(filePath)}; {outcome}.");
+            Warn($"Preferences file {filePath} is damaged ({problem}); {SetAside(filePath)}; {outcome}.");
         }
         else if (backupProblem is not null)
         {
-            Log.Warning($"Preferences backup {backupPath} is damaged ({backupProblem}); starting with empty preferences.");
+            Warn($"Preferences backup {backupPath} is damaged ({backupProblem}); starting with empty preferences.");
         }
 
-        LogBadValues(backupPath, backup);
+        WarnOfBadValues(backupPath, backup, Warn);
         return (backup?.Values ?? PrefsFile.Empty(), null, true);
     }
 
     /// <summary>A readable file: its good values; the backup is refreshed from it only when nothing in it was wrong.</summary>
-    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Accept(string filePath, PrefsRead read, byte[] bytes)
+    private static (PrefsFile Values, byte[]? BackupSource, bool Writable) Accept(string filePath, PrefsRead read, byte[] bytes, Action<string> warn)
     {
         if (read.Version > PrefsFormat.Version)
         {
             var kept = KeepNewerAside(filePath, read.Version);
-            Log.Warning($"Preferences file {filePath} is of a newer version ({read.Version}) than this build knows ({PrefsFormat.Version}); " +
+            warn($"Preferences file {filePath} is of a newer version ({read.Version}) than this build knows ({PrefsFormat.Version}); " +
                 (kept is not null ? $"kept a copy at {kept}; reading what this build can." : "could not keep a copy, so nothing is written to it this run."));
             return (read.Values, null, kept is not null);
         }
 
-        LogBadValues(filePath, read);
+        WarnOfBadValues(filePath, read, warn);
         return (read.Values, read.BadValues.Count == 0 ? bytes : null, true);
     }
 
-    private static void LogBadValues(string path, PrefsRead? read)
+    private static void WarnOfBadValues(string path, PrefsRead? read, Action<string> warn)
     {
         foreach (var bad in read?.BadValues ?? [])
         {
-            Log.Warning($"Preferences file {path}: {bad}; that value is left out.");
+            warn($"Preferences file {path}: {bad}; that value is left out.");
         }
     }
 

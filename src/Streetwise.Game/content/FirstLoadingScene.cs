@@ -33,6 +33,7 @@ public static class FirstLoadingScene
 
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         StartLoadingScreen.Build();
+        StartNoticeParts.Build();
 
         // On the object that outlives every scene, so a scene asked for at once cannot cut the steps short.
         var later = state.AddComponent<StartUpSteps>();

@@ -67,6 +67,11 @@ public static class SaveRecordStore
     public static void Load(GameData record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        foreach (var trouble in Prefs.Current.OpeningTroubles)
+        {
+            StartNotice.Post(trouble);
+        }
+
         var text = Prefs.GetString(Key, "");
         if (string.IsNullOrEmpty(text))
         {
@@ -84,11 +89,13 @@ public static class SaveRecordStore
             if (parsed is null)
             {
                 Log.Warning($"Stored GameData is not valid JSON and the backup has no good copy; starting as on a first run. The damaged text is kept in {kept}.");
+                StartNotice.Post($"Your saved progress could not be read, so the game starts afresh with the starting cash. The damaged save is kept in {kept}.");
                 Prefs.DeleteKey(GrantKey);
                 return;
             }
 
             Log.Warning($"Stored GameData is not valid JSON; loading the backup's copy. The damaged text is kept in {kept}.");
+            StartNotice.Post($"Your saved progress was damaged; the last good copy was loaded instead. The damaged save is kept in {kept}.");
         }
 
         Log.Info("//////// GameData found; loading it ////////");

@@ -22,6 +22,7 @@ public sealed class AnalyticsSettings
         if (problem is not null)
         {
             Log.Warning($"{path} {problem}; analytics is off for this run.");
+            StartNotice.Post($"The analytics switch {path} {problem}; analytics is off for this run.");
             settings.Enabled = false;
             return settings;
         }

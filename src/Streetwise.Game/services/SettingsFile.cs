@@ -26,6 +26,7 @@ internal static class SettingsFile
             if (problem is not null)
             {
                 Log.Warning($"{path} {problem}; using the defaults.");
+                StartNotice.Post($"The settings file {path} {problem}; the defaults are used.");
             }
 
             return;

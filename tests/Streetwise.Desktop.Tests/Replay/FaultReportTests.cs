@@ -27,7 +27,8 @@ public sealed class FaultReportTests
         }
 
         using var next = SessionRecording.Start(RecordedSession.Seed, folder.Path, _ => { })!;
-        var notices = StartNotice.TakeAll();
+        var notices = StartNotice.Pending;
+        StartNotice.Dismiss(notices.Count);
         using var player = ReplayPlayer.Open(next.FilePath, null, _ => { }, out _);
 
         lock (logged)
@@ -52,7 +53,7 @@ public sealed class FaultReportTests
             recording.Close();
         }
 
-        StartNotice.TakeAll();
+        StartNotice.Dismiss(StartNotice.Pending.Count);
         var replay = RecordedSession.Replay(faulty);
 
         Assert.StartsWith("replay: the record stops after frame 0 without its end", replay[^1], StringComparison.Ordinal);

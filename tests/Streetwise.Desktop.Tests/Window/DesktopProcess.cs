@@ -9,7 +9,7 @@ internal sealed class DesktopProcess : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    private DesktopProcess(IEnumerable<string> args)
+    private DesktopProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -22,6 +22,10 @@ internal sealed class DesktopProcess : IDisposable
         // Logs and settings of test runs stay out of the user's own folders.
         start.Environment["XDG_STATE_HOME"] = SideFolder;
         start.Environment["XDG_CONFIG_HOME"] = SideFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -39,9 +43,12 @@ internal sealed class DesktopProcess : IDisposable
     public static DesktopProcess Start(params string[] args) => new(args);
 
     /// <summary>Starts the game and waits for it to end by itself.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(TimeSpan timeout, params string[] args) => RunWith(null, timeout, args);
+
+    /// <summary>The same, with environment variables set (a null value removes one).</summary>
+    public static (int ExitCode, string Output, string Errors) RunWith(IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout, params string[] args)
     {
-        using var game = Start(args);
+        using var game = new DesktopProcess(args, environment);
         return game.WaitForExit(timeout);
     }
 

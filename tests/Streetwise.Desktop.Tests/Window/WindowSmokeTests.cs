@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Text.Json;
+using Streetwise.Engine;
 
 namespace Streetwise.Desktop.Tests;
 
@@ -27,21 +29,39 @@ public sealed partial class WindowSmokeTests
         Assert.True(picture.LargestFlatShare < 0.985, $"{scene}: one colour covers {picture.LargestFlatShare:P0} of the picture");
     }
 
-    [WindowFact]
-    public void A_quit_signal_sends_the_quit_notice_and_ends_the_game_cleanly()
+    [WindowTheory]
+    [InlineData(Sigterm, 1)]
+    [InlineData(Sigint, 1)]
+    [InlineData(Sigterm, 6)]
+    [InlineData(Sigint, 6)]
+    [InlineData(0, 0)]
+    public void Each_way_of_quitting_saves_once_and_more_signals_during_the_save_do_not_cut_it(int signal, int signals)
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "running.png");
-        using var game = DesktopProcess.Start("--screenshot", shot, "--after", "0.5", "--data-dir", folder.Path);
+        string[] quitAfter = signal == 0 ? ["--quit-after", "2"] : [];
+        using var game = DesktopProcess.Start(["--screenshot", shot, "--after", "0.5", "--data-dir", folder.Path, .. quitAfter]);
         WaitFor(() => File.Exists(shot), TimeSpan.FromSeconds(30));
 
-        Assert.Equal(0, Kill(game.Id, Sigterm));
+        for (var i = 0; i < signals; i++)
+        {
+            Assert.Equal(0, Kill(game.Id, signal));
+            Thread.Sleep(2);
+        }
+
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(20));
 
         Assert.Equal(0, exitCode);
-        Assert.Contains("Quitting: a quit signal arrived.", errors, StringComparison.Ordinal);
+        var quitting = errors.IndexOf("Quitting: ", StringComparison.Ordinal);
+        Assert.True(quitting >= 0, errors);
+        Assert.Contains(signal == 0 ? "Quitting: --quit-after 2 s ran out." : "Quitting: a quit signal arrived.", errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n'), l => l.Contains("GameData saved", StringComparison.Ordinal));
+        Assert.True(errors.IndexOf("GameData saved", StringComparison.Ordinal) > quitting, "the save comes with the quit");
+        var stored = KeyValueStore.Open(folder.Path).GetString("GameData", "");
+        Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(stored).RootElement.ValueKind);
     }
 
+    private const int Sigint = 2;
     private const int Sigterm = 15;
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

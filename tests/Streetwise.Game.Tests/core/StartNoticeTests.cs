@@ -1,0 +1,92 @@
+using Streetwise.Engine;
+
+namespace Streetwise.Game.Tests.Core;
+
+[Collection("Engine")]
+public sealed class StartNoticeTests
+{
+    private const double Frame = HeadlessGame.FrameSeconds;
+
+    private static StartNoticePanel Notices => StartNoticePanel.instance!;
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("pad")]
+    public void ANoticePostedBeforeTheStartShowsOnTheFirstScreenUntilAPress(string device)
+    {
+        using var f = GameFixture.Start(_ => StartNotice.Post("Progress cannot be saved here."));
+        f.Game.Advance(0.1);
+
+        Assert.True(Notices.Panel.ActiveInHierarchy);
+        Assert.Equal("Progress cannot be saved here.", Notices.Lines.Value);
+
+        Tap(f, device);
+        Assert.False(Notices.Panel.ActiveSelf);
+        Assert.Empty(StartNotice.Pending);
+    }
+
+    [Fact]
+    public void TheNoticeStaysOverTheMainMenuUnreadAndALaterLineJoinsIt()
+    {
+        using var f = GameFixture.Start(_ => StartNotice.Post("First line."));
+        f.Game.LoadScene(GameScenes.MainMenu);
+        StartNotice.Post("Second line.");
+        f.Game.Advance(Frame);
+
+        Assert.True(Notices.Panel.ActiveInHierarchy);
+        Assert.Equal("First line.\n\nSecond line.", Notices.Lines.Value);
+        Assert.Single(EngineObject.FindObjectsOfType<StartNoticePanel>());
+    }
+
+    [Fact]
+    public void APressInTheFrameALineArrivesDoesNotDismissItUnread()
+    {
+        using var f = GameFixture.Start();
+        f.Game.Advance(0.1);
+        StartNotice.Post("Read me.");
+        Tap(f, "key");
+        f.Game.Advance(Frame);
+        Assert.True(Notices.Panel.ActiveSelf);
+
+        Tap(f, "key");
+        Assert.False(Notices.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void NothingPostedShowsNothing()
+    {
+        using var f = GameFixture.Start();
+        f.Game.Advance(0.5);
+
+        Assert.False(Notices.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADamagedSaveIsNoticedOnTheFirstScreen()
+    {
+        using var f = GameFixture.Start(store => store.SetString(SaveRecordStore.Key, "{\"Cash\":"));
+        f.Game.Advance(0.1);
+
+        Assert.True(Notices.Panel.ActiveInHierarchy);
+        Assert.Contains("could not be read", Notices.Lines.Value, StringComparison.Ordinal);
+    }
+
+    private static void Tap(GameFixture f, string device)
+    {
+        switch (device)
+        {
+            case "mouse":
+                f.Game.Input.Tap(MouseButton.Left);
+                break;
+            case "pad":
+                f.Game.Input.Tap(GamepadButton.South);
+                break;
+            default:
+                f.Game.Input.Tap(KeyCode.Space);
+                break;
+        }
+
+        f.Game.Advance(Frame);
+    }
+}
