@@ -27,6 +27,7 @@ public static class CommandLineParser
         ["--headless"] = new(null, (o, _) => o with { Headless = true }),
         ["--seed"] = new("S", (o, v) => o with { Seed = Whole(v) }),
         ["--no-ads"] = new(null, (o, _) => o with { NoAds = true }),
+        ["--soak"] = new("HOURS", (o, v) => o with { SoakHours = Hours(v), Autopilot = true, Headless = true }),
     };
 
     /// <summary>What <c>--help</c> prints, and what follows a refused command line.</summary>
@@ -47,6 +48,8 @@ public static class CommandLineParser
           --headless              with --autopilot: no window, as fast as it goes, a line per level
           --seed S                seed the game's randomness with the whole number S
           --no-ads                switch the advertising panels off
+          --soak HOURS            headless: a monkey presses anything for HOURS simulated hours (with --seed S),
+                                  quitting and restarting now and then; prints progress and the frame of any fault
           --help, -h              show this text
 
         Keys: F11 full screen, F12 screenshot to the data directory, F3 frame rate.
@@ -147,6 +150,11 @@ public static class CommandLineParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new FormatException($"wants a number of seconds from 0, like 1.5, not '{value}'");
+
+    private static double Hours(string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && double.IsFinite(h) && h > 0
+            ? h
+            : throw new FormatException($"wants a number of hours above 0, like 24 or 0.5, not '{value}'");
 
     private static bool TryWhole(string value, out int n) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { "--fps --help", new LaunchOptions { ShowFps = true, Help = true } },
         { "-h", new LaunchOptions { Help = true } },
         { "--autopilot --headless --seed -42 --no-ads", new LaunchOptions { Autopilot = true, Headless = true, Seed = -42, NoAds = true } },
+        { "--soak 24 --seed 3", new LaunchOptions { Autopilot = true, Headless = true, Seed = 3, SoakHours = 24 } },
+        { "--soak=0.5", new LaunchOptions { Autopilot = true, Headless = true, SoakHours = 0.5 } },
         { "--autopilot --level all", new LaunchOptions { Autopilot = true, AllLevels = true } },
         { "--autopilot --level all --level 4", new LaunchOptions { Autopilot = true, Level = 4 } },
     };
@@ -52,6 +54,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.jpg", "--screenshot: the file must end in .png")]
     [InlineData("--after 2", "--after only goes with --screenshot PATH")]
     [InlineData("--data-dir=", "--data-dir: wants a folder")]
+    [InlineData("--soak 0", "--soak: wants a number of hours above 0")]
+    [InlineData("--soak forever", "--soak: wants a number of hours above 0")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string commandLine, string expectedStart)
     {
         var result = CommandLineParser.Parse(Split(commandLine));
@@ -74,7 +78,7 @@ public sealed class CommandLineTests
     {
         var listed = Regex.Matches(CommandLineParser.Usage, @"(?<=^  )--[a-z-]+", RegexOptions.Multiline).Select(m => m.Value).ToList();
 
-        Assert.Equal(15, listed.Count);
+        Assert.Equal(16, listed.Count);
         foreach (var name in listed)
         {
             var error = CommandLineParser.Parse([name]).Error ?? "";
