@@ -11,8 +11,9 @@ namespace Streetwise.Autopilot;
 /// at the controls (for some levels it opens, the autopilot plays while the monkey interrupts now
 /// and then; for others the monkey roams the level's places until the clock runs out and the offer is up), quitting and starting the process again on the same data folder. It
 /// stops at the first fault: a component's exception in the log, a frame over a second of wall
-/// time, memory that keeps growing across scene loads, a level that can no longer be won while its
-/// clock runs, or a screen that never changes though everything on it has been tried. Everything
+/// time, memory that keeps growing across scene loads, two of the result, offer, pause and shop
+/// panels up at once, a level that can no longer be won while its clock runs, or a screen that
+/// never changes though everything on it has been tried. Everything
 /// it does comes from the seed, so a fault's frame is met again by the same seed.
 /// </summary>
 public sealed class SoakRun
@@ -263,9 +264,10 @@ public sealed class SoakRun
             lost++;
         }
 
-        if (wasWon && wasLost)
+        var open = new[] { ui.LevelCompletePanel, ui.LevelFailPanel, ui.WatchPanel, ui.pausePanel, ui.gunShopPanel }.Where(p => p.ActiveSelf).ToList();
+        if (open.Count > 1 || (wasWon && wasLost))
         {
-            Fail("two results", $"level {LevelIndex} shows both the success and the failure panel");
+            Fail("two panels", $"level {LevelIndex} shows {string.Join(" and ", open.Select(p => p.Name))}{(wasWon && wasLost ? ", after both a win and a loss" : "")}");
         }
     }
 

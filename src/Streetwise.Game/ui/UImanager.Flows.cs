@@ -62,7 +62,7 @@ public sealed partial class UImanager
         GamePlayHandler.instance!.DisActiveEndCutCamCharacters();
         cam.SetActive(true);
         TimerScript.instance!.LevelCompleteOrFailed = true;
-        ClearTheWayForSuccess();
+        ClearTheWayForResult();
         LevelCompletePanel.SetActive(true);
         LevelCompletePanel.GetComponent<CompletePanel>()!.openCompletePanel();
         CalculateScore();
@@ -95,6 +95,7 @@ public sealed partial class UImanager
             return;
         }
 
+        ClearTheWayForResult();
         cam.SetActive(true);
         PlayEffect(AudioClipsSource.Instance?.LevelFailedClip);
         TimerScript.instance!.LevelCompleteOrFailed = true;

@@ -5,7 +5,7 @@ namespace Streetwise.Game;
 /// <summary>
 /// One in-game panel at a time: of the result, offer, pause and shop panels never two are open
 /// together, since their keys would collide (the offer's and the success panel's confirm the same
-/// key). A level ends once: the first result holds. The success panel and the offer take the screen
+/// key). A level ends once: the first result holds. A result panel and the offer take the screen
 /// from whatever else is open; pause and the shop wait for a clear screen.
 /// </summary>
 public sealed partial class UImanager
@@ -32,8 +32,11 @@ public sealed partial class UImanager
         return true;
     }
 
-    /// <summary>The success panel is about to open: an offer, pause or shop still up goes at once.</summary>
-    private void ClearTheWayForSuccess()
+    /// <summary>
+    /// A result panel is about to open: an offer, pause or shop still up goes at once, even one
+    /// already closing (a declined offer's buttons would answer the keys for a few frames more).
+    /// </summary>
+    private void ClearTheWayForResult()
     {
         if (WatchPanel.ActiveSelf)
         {

@@ -33,6 +33,25 @@ public sealed class OnePanelAtATimeTests
         Assert.Equal(level + 1, GameManager.instance!.Levels);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void DecliningTheOfferClosesItBeforeTheFailurePanelOpensSoEnterStartsNoVideo(int level)
+    {
+        using var f = Playing(level);
+        OpenTimeUpOffer(f);
+
+        ButtonOf(Offer.NoBtn).Press();
+        Assert.True(Ui.LevelFailPanel.ActiveSelf);
+        Assert.False(Ui.WatchPanel.ActiveSelf);
+
+        f.Tap(KeyCode.Return);
+        f.Game.Advance(1);
+        Assert.False(RewardedVideo.Instance.IsPlaying);
+        Assert.True(Ui.LevelFailPanel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void DecliningTheOfferDuringTheClosingCutSceneFailsNothingTheWinStands()
     {
