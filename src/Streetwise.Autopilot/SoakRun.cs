@@ -70,9 +70,14 @@ public sealed class SoakRun
     private int restarts;
     private SoakFault? fault;
     private long frameStartedTicks = long.MaxValue;
+    private double longestFrame;
 
-    private SoakRun(double hours, int seed, string dataDirectory, Action<string>? progress)
+    /// <summary>Runs once each time a game has started (at the start and after each restart), before its first frame.</summary>
+    private readonly Action? started;
+
+    private SoakRun(double hours, int seed, string dataDirectory, Action<string>? progress, Action? started = null)
     {
+        this.started = started;
         simulatedSeconds = hours * 3600.0;
         this.seed = seed;
         this.dataDirectory = dataDirectory;
@@ -86,6 +91,10 @@ public sealed class SoakRun
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         return new SoakRun(hours, seed, dataDirectory, progress).Soak();
     }
+
+    /// <summary>A soak with something planted in each game as it starts (a fault the soak must find, say).</summary>
+    internal static SoakReport Run(double hours, int seed, string dataDirectory, Action started) =>
+        new SoakRun(hours, seed, dataDirectory, null, started).Soak();
 
     private SoakReport Soak()
     {
@@ -127,6 +136,7 @@ public sealed class SoakRun
         Interlocked.Exchange(ref frameStartedTicks, long.MaxValue);
         Interlocked.Increment(ref frames);
         simulated += HeadlessGame.FrameSeconds;
+        longestFrame = Math.Max(longestFrame, took);
         if (took > LongestFrameSeconds)
         {
             Fail("slow frame", string.Create(CultureInfo.InvariantCulture, $"a frame in '{SceneManager.ActiveScene.Name}' took {took:0.00} s of wall time"));
@@ -195,6 +205,7 @@ public sealed class SoakRun
         game = HeadlessGame.Start(dataDirectory, seed + restarts);
         monkey = new Monkey(game.Input, random);
         monkey.Focus += focus => game.SetFocus(focus);
+        started?.Invoke();
         SceneManager.SceneLoaded += _ => sceneChanged = true;
         pilot = null;
         dawdling = false;
@@ -320,6 +331,6 @@ public sealed class SoakRun
     private void Fail(string kind, string detail) => fault ??= new SoakFault(frames, kind, detail);
 
     private SoakReport Report() => new(
-        seed, frames, simulated, wall.Elapsed.TotalSeconds, new Dictionary<string, int>(scenes), [.. levelsEntered], won, lost, restarts,
+        seed, frames, simulated, wall.Elapsed.TotalSeconds, longestFrame, new Dictionary<string, int>(scenes), [.. levelsEntered], won, lost, restarts,
         memory.PeakHeapBytes, memory.PeakWorkingSetBytes, fault);
 }

@@ -40,6 +40,33 @@ public sealed class SoakTests
     }
 
     [Theory]
+    [InlineData("throws", "exception", "the planted fault")]
+    [InlineData("stalls", "slow frame", "took 1.")]
+    public void A_planted_fault_stops_the_soak_at_its_frame_with_what_was_seen(string fault, string kind, string seen)
+    {
+        var folder = Directory.CreateTempSubdirectory("streetwise-soak-test-").FullName;
+        try
+        {
+            Log.ToConsole = false;
+            var report = SoakRun.Run(1, 5, folder, () =>
+            {
+                var planted = new GameObject("Planted").AddComponent<PlantedFault>();
+                planted.Stalls = fault == "stalls";
+                EngineObject.DontDestroyOnLoad(planted.GameObject);
+            });
+
+            Assert.False(report.Clean);
+            Assert.Equal(kind, report.Fault!.Kind);
+            Assert.Contains(seen, report.Fault.Detail, StringComparison.Ordinal);
+            Assert.Equal(PlantedFault.AtFrame, report.Fault.Frame);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
@@ -96,6 +123,32 @@ public sealed class SoakTests
     }
 
     private static LevelInPlay InPlay(int level) => new(level);
+
+    /// <summary>A component that throws, or holds its frame up for over a second, on the soak's frame <see cref="AtFrame"/>.</summary>
+    private sealed class PlantedFault : Behaviour, IUpdate
+    {
+        public const long AtFrame = 300;
+
+        public bool Stalls;
+
+        private long frames;
+
+        public void Update()
+        {
+            if (++frames != AtFrame)
+            {
+                return;
+            }
+
+            if (Stalls)
+            {
+                Thread.Sleep(1100);
+                return;
+            }
+
+            throw new InvalidOperationException("the planted fault");
+        }
+    }
 
     /// <summary>A headless game in a level, past its intro, with the hero out and the clock running; its folder goes with it.</summary>
     private sealed class LevelInPlay : IDisposable
