@@ -31,6 +31,9 @@ internal static partial class LevelPlans
         while (!Shown(Level!.Marker) && NearestMoney() is { } note)
         {
             yield return Legs.RunTo(hands, () => note.Transform.Position, done: () => !note.ActiveInHierarchy, maxSeconds: 40);
+
+            // Off foot (a ride, a cut-scene) the walk ends at once; the next try waits for a frame.
+            yield return null;
         }
 
         var marker = Level!.Marker;

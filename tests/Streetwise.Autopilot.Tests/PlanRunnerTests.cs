@@ -37,6 +37,24 @@ public sealed class PlanRunnerTests
         Assert.Equal(["plan 1", "offer 1", "offer 2", "plan 2", "plan 3"], log);
     }
 
+    [Fact]
+    public void A_plan_that_goes_round_without_waiting_for_a_frame_is_stopped_not_left_to_hang()
+    {
+        var runner = new PlanRunner(Spinning());
+
+        var e = Assert.Throws<InvalidOperationException>(runner.Step);
+        Assert.Contains("without waiting for a frame", e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A loop whose every inner plan ends at once, as a walk toward something already out of reach does.</summary>
+    private static IEnumerable<object?> Spinning()
+    {
+        while (true)
+        {
+            yield return Enumerable.Empty<object?>();
+        }
+    }
+
     private static IEnumerable<object?> Outer(List<string> log)
     {
         log.Add("outer start");

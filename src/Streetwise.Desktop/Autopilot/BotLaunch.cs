@@ -43,6 +43,11 @@ internal static class BotLaunch
     /// <summary>Plays headless and prints a line per level and one for the whole run; the game's log goes to its file. Fails when a level was not won.</summary>
     public static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        if (options.SoakHours is { } hours)
+        {
+            return SoakLaunch.Run(hours, options, output);
+        }
+
         var clock = Stopwatch.StartNew();
         var logToConsole = Log.ToConsole;
         Log.ToConsole = false;

@@ -30,6 +30,7 @@ public static class CommandLineParser
         ["--no-ads"] = new(null, (o, _) => o with { NoAds = true }),
         ["--replay"] = new("FILE", (o, v) => o with { Replay = NonEmpty(v, "a session record") }),
         ["--until"] = new("FRAME", (o, v) => o with { Until = Frame(v) }),
+        ["--soak"] = new("HOURS", (o, v) => o with { SoakHours = Hours(v), Autopilot = true, Headless = true }),
     };
 
     /// <summary>Every option the parser takes, for the usage text's own check.</summary>
@@ -58,6 +59,8 @@ public static class CommandLineParser
                                   in the window it holds the last picture, and --screenshot saves it
           --until FRAME           with --replay: stop after that frame
           --version               print the version and quit
+          --soak HOURS            headless: a monkey presses anything for HOURS simulated hours (with --seed S),
+                                  quitting and restarting now and then; prints progress and the frame of any fault
           --help, -h              show this text
 
         Keys: F11 full screen, F12 screenshot to the data directory, F3 frame rate.
@@ -167,6 +170,11 @@ public static class CommandLineParser
         double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
             ? s
             : throw new FormatException($"wants a number of seconds from 0, like 1.5, not '{value}'");
+
+    private static double Hours(string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && double.IsFinite(h) && h > 0
+            ? h
+            : throw new FormatException($"wants a number of hours above 0, like 24 or 0.5, not '{value}'");
 
     private static bool TryWhole(string value, out int n) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>Seed for the game's randomness, so a run can be repeated.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Simulated hours of the monkey soak, headless; null runs no soak.</summary>
+    public double? SoakHours { get; init; }
+
     /// <summary>Switch the advertising stand-in off.</summary>
     public bool NoAds { get; init; }
 

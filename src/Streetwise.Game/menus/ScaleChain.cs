@@ -31,6 +31,19 @@ internal static class ScaleChain
     /// <summary>Shrinks a panel frame, on real time when <paramref name="unscaled"/>, then runs <paramref name="then"/>.</summary>
     public static void ShrinkFrame(GameObject? frame, bool unscaled, Action then) => Run([frame], 0, Vector3.Zero, EaseType.OutQuad, unscaled, then);
 
+    /// <summary>Stops whatever animation runs on each object (its end step is not called) and leaves it shrunk away.</summary>
+    public static void ShrinkAtOnce(params GameObject?[] parts)
+    {
+        foreach (var part in parts)
+        {
+            if (part is { IsAlive: true })
+            {
+                Tween.Cancel(part);
+                part.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+    }
+
     /// <summary>A panel's frame: its first child.</summary>
     public static GameObject? FrameOf(GameObject? panel)
     {

@@ -30,17 +30,29 @@ public sealed class BuyPanel : Behaviour
         ScaleChain.PopOut(unscaled: true, () => ScaleChain.ShrinkFrame(ScaleChain.FrameOf(GameObject), unscaled: true, BackToPlay), nextBtn, PreBtn, BuytBtn);
     }
 
+    /// <summary>Closes with no animation when another panel takes the screen; with <paramref name="backToPlay"/> play comes back as after the close button, else the shop only goes.</summary>
+    internal void CloseAtOnce(bool backToPlay)
+    {
+        buycamera1.SetActive(false);
+        buycamera.SetActive(false);
+        ScaleChain.ShrinkAtOnce(nextBtn, PreBtn, BuytBtn, ScaleChain.FrameOf(GameObject));
+        if (backToPlay)
+        {
+            BackToPlay();
+            return;
+        }
+
+        PutAway();
+        Time.TimeScale = 1f;
+    }
+
     private void BackToPlay()
     {
         var ui = UImanager.instance!;
         var handler = GamePlayHandler.instance!;
-        GameObject.SetActive(false);
-        ui.BuyCanvas.SetActive(false);
+        PutAway();
         handler.Vui.SetActive(true);
         handler.MinMap.Transform.LocalScale = Vector3.One;
-        SwitchRotator(ui.Gun, false);
-        ui.Gun.SetActive(false);
-        ui.BuyCam.SetActive(false);
         ui.BringBackShopMarker();
 
         var level = handler.GameLevels[GameManager.instance!.Levels];
@@ -48,6 +60,17 @@ public sealed class BuyPanel : Behaviour
         level.Player = handler.shooterPlayer;
         level.PlayerCam = handler.shooterCam;
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>The shop's panel, canvas, turning gun and its camera go.</summary>
+    private void PutAway()
+    {
+        var ui = UImanager.instance!;
+        GameObject.SetActive(false);
+        ui.BuyCanvas.SetActive(false);
+        SwitchRotator(ui.Gun, false);
+        ui.Gun.SetActive(false);
+        ui.BuyCam.SetActive(false);
     }
 
     internal static void SwitchRotator(GameObject gun, bool on)

@@ -18,6 +18,20 @@ public sealed class PausePanel : Behaviour
     public void ClosePausePanel() =>
         ScaleChain.PopOut(unscaled: true, () => ScaleChain.ShrinkFrame(ScaleChain.FrameOf(GameObject), unscaled: true, BackToPlay), restartBtn, homeBtn, resumeBtn);
 
+    /// <summary>Closes with no animation when another panel takes the screen; with <paramref name="backToPlay"/> the HUD comes back, else only the pause ends.</summary>
+    internal void CloseAtOnce(bool backToPlay)
+    {
+        ScaleChain.ShrinkAtOnce(restartBtn, homeBtn, resumeBtn, ScaleChain.FrameOf(GameObject));
+        if (backToPlay)
+        {
+            BackToPlay();
+            return;
+        }
+
+        GameObject.SetActive(false);
+        GameManager.instance!.isGamePaused(false);
+    }
+
     private void BackToPlay()
     {
         var ui = UImanager.instance!;

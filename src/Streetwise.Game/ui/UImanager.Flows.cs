@@ -17,6 +17,11 @@ public sealed partial class UImanager
     /// <summary>Success: the hero leaves, the closing camera plays, then the success panel and its awards.</summary>
     public void OnLevelComplete()
     {
+        if (!GiveResult("won"))
+        {
+            return;
+        }
+
         ObjectivePanelupper.SetActive(false);
         PlayEffect(AudioClipsSource.Instance?.LevelSuccessClip);
         var handler = GamePlayHandler.instance!;
@@ -58,6 +63,7 @@ public sealed partial class UImanager
         GamePlayHandler.instance!.DisActiveEndCutCamCharacters();
         cam.SetActive(true);
         TimerScript.instance!.LevelCompleteOrFailed = true;
+        ClearTheWayForResult();
         LevelCompletePanel.SetActive(true);
         LevelCompletePanel.GetComponent<CompletePanel>()!.openCompletePanel();
         CalculateScore();
@@ -85,6 +91,12 @@ public sealed partial class UImanager
     /// <summary>Failure: the failure panel over the result camera; no score, no cash, no unlock.</summary>
     public void OnLevelFail()
     {
+        if (!GiveResult("lost"))
+        {
+            return;
+        }
+
+        ClearTheWayForResult();
         cam.SetActive(true);
         PlayEffect(AudioClipsSource.Instance?.LevelFailedClip);
         TimerScript.instance!.LevelCompleteOrFailed = true;
@@ -114,6 +126,11 @@ public sealed partial class UImanager
     /// <summary>Pause: the HUD hides and the pause panel opens on real time; the game pauses when its buttons are in.</summary>
     public void onPauseBtn()
     {
+        if (!ScreenClearFor("pause panel"))
+        {
+            return;
+        }
+
         GameManager.instance!.PauseBigBanner(true);
         ObjectivePanelupper.SetActive(false);
         SwitchActiveControlCanvas(false);

@@ -17,6 +17,11 @@ public sealed partial class UImanager
     /// <summary>Opens the shop: the HUD makes way for the turning gun, the body pops in on real time, then time stops.</summary>
     public void OnBuyPanel()
     {
+        if (!ScreenClearFor("gun shop"))
+        {
+            return;
+        }
+
         var handler = GamePlayHandler.instance!;
         markerHiddenByShop = handler.Marker.ActiveSelf;
         handler.DisactiveMarker();

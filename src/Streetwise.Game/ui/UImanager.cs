@@ -120,6 +120,11 @@ public sealed partial class UImanager : Behaviour
     /// <summary>Time is up (or a gun is on offer): hide the HUD and open the offer panel.</summary>
     public void OnTimesUp()
     {
+        if (!ClearTheWayForOffer())
+        {
+            return;
+        }
+
         SwitchActiveControlCanvas(false);
         GamePlayHandler.instance!.MinMap.Transform.LocalScale = Vector3.Zero;
         SwitchKitInventoryCanvas(false);

@@ -116,6 +116,15 @@ public sealed class watchvideo : Behaviour
         }), NoBtn, watchBtn);
     }
 
+    /// <summary>Closes with no animation, as when the level is won while the offer is up: the buttons and body shrunk, the panel off.</summary>
+    internal void CloseAtOnce()
+    {
+        var ui = UImanager.instance!;
+        ScaleChain.ShrinkAtOnce(NoBtn, watchBtn, ScaleChain.FrameOf(ui.WatchPanel));
+        ui.WatchPanel.SetActive(false);
+        ui.TimeOut.Enabled = false;
+    }
+
     /// <summary>Not called; kept for scene bindings.</summary>
     public void OnWatchVideoClick()
     {

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { "--fps --help", new LaunchOptions { ShowFps = true, Help = true } },
         { "-h", new LaunchOptions { Help = true } },
         { "--autopilot --headless --seed -42 --no-ads", new LaunchOptions { Autopilot = true, Headless = true, Seed = -42, NoAds = true } },
+        { "--soak 24 --seed 3", new LaunchOptions { Autopilot = true, Headless = true, Seed = 3, SoakHours = 24 } },
+        { "--soak=0.5", new LaunchOptions { Autopilot = true, Headless = true, SoakHours = 0.5 } },
         { "--autopilot --level all", new LaunchOptions { Autopilot = true, AllLevels = true } },
         { "--autopilot --level all --level 4", new LaunchOptions { Autopilot = true, Level = 4 } },
         { "--replay a.replay --headless --until 120", new LaunchOptions { Replay = "a.replay", Headless = true, Until = 120 } },
@@ -59,6 +61,8 @@ public sealed class CommandLineTests
     [InlineData("--replay a.replay --data-dir /tmp/x", "--replay plays the record's own start")]
     [InlineData("--replay a.replay --autopilot", "--replay plays the record's own start")]
     [InlineData("--replay a.replay --level 2", "--replay plays the record's own start")]
+    [InlineData("--soak 0", "--soak: wants a number of hours above 0")]
+    [InlineData("--soak forever", "--soak: wants a number of hours above 0")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string commandLine, string expectedStart)
     {
         var result = CommandLineParser.Parse(Split(commandLine));
