@@ -65,6 +65,8 @@ internal sealed partial class GamePlayScene
         camera.GameObject.SetActive(false);
         if (ride.IsBike)
         {
+            // The rider is the hero, so he wears the hero's suit, as the scene's doubles of him do.
+            go.GetComponentInChildren<CharacterModel>(includeInactive: true)?.WearSuit(looks.GreenSuit);
             var marks = VehicleKit.SkidMarksFor(name + " SkidMarks", vehicle);
             marks.Transform.SetParent(holder, worldPositionStays: false);
             marks.GameObject.SetActive(false);

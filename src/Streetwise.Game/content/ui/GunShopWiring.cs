@@ -12,9 +12,12 @@ namespace Streetwise.Game;
 internal static class GunShopWiring
 {
     private const int SideView = 160;
-    private const float HandgunScale = 3.5f;
-    private static readonly Vector3 SideCamera = new(0.9f, 0.35f, -0.9f);
-    private static readonly Vector3 TopCamera = new(0f, 1.3f, -0.01f);
+    /// <summary>The launcher's length on the stand; the handgun stands at a little over half of it.</summary>
+    private const float DisplayLength = 1.1f;
+
+    // Far enough off that the side views hold a whole gun however the stand has turned it.
+    private static readonly Vector3 SideCamera = new(1.3f, 0.5f, -1.3f);
+    private static readonly Vector3 TopCamera = new(0f, 2.1f, -0.01f);
 
     public static void Wire(UImanager ui, GamePlayHandler handler)
     {
@@ -47,20 +50,11 @@ internal static class GunShopWiring
         counter.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
-    /// <summary>The stand: the authored launcher model and a handgun beside it, one shown at a time.</summary>
+    /// <summary>The stand: the launcher and the handgun, the same models the hero holds, one shown at a time.</summary>
     private static GunShopShelf BuildShelf(UImanager ui)
     {
-        var authored = ui.Gun.GetComponent<MeshRenderer>()!;
-        var launcher = new GameObject("RocketLauncher");
-        launcher.Transform.SetParent(ui.Gun.Transform, worldPositionStays: false);
-        var model = launcher.AddComponent<MeshRenderer>();
-        model.Mesh = authored.Mesh;
-        model.Material = authored.Material;
-        authored.Enabled = false;
-
-        var handgun = WeaponModelBuilder.Build(WeaponKind.Handgun, ui.Gun.Transform);
-        handgun.Transform.LocalScale = new Vector3(HandgunScale);
-        handgun.Transform.LocalPosition = new Vector3(0f, -0.1f, -0.45f);
+        var launcher = WeaponModelBuilder.BuildOnDisplay(WeaponKind.RocketLauncher, ui.Gun.Transform, DisplayLength);
+        var handgun = WeaponModelBuilder.BuildOnDisplay(WeaponKind.Handgun, ui.Gun.Transform, DisplayLength * 0.6f);
 
         ui.Gun.AddComponent<Rotator>().Enabled = false;
         var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
