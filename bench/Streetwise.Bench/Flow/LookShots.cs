@@ -7,8 +7,9 @@ namespace Streetwise.Bench.Flow;
 /// <summary>
 /// Pictures of every screen a player meets, for a contact sheet, in a real window (run under a
 /// virtual screen): the main menu, the store's three guns and two suits, the level selection with a
-/// tile under the pointer, each level's opening shot at its last moment and a moment of its play,
-/// a shot fired, the motorbike with its rider, the failure screen and the last level's ending.
+/// tile under the pointer, each level's opening shot at its last moment and a moment of its play, a
+/// shot fired and the marker's pointer at the screen's edge, the motorbike with its rider, the
+/// failure screen and the last level's ending.
 /// Usage: look-shots [--dir DIR] [--levels 0,9]
 /// </summary>
 internal static class LookShots
@@ -86,7 +87,19 @@ internal static class LookShots
             Input.Device.Tap(MouseButton.Left);
             shots.Wait(0.02);
             shots.Take("firing");
+            PointerAtTheEdge(shots);
         }
+    }
+
+    /// <summary>The hero turned from the marker, so its pointer sits at the screen's left edge by the minimap.</summary>
+    private static void PointerAtTheEdge(Shots shots)
+    {
+        var hero = GamePlayHandler.instance!.GameLevels[6].Player!;
+        var toMarker = GamePlayHandler.instance.Marker.Transform.Position - hero.Transform.Position;
+        var heading = MathF.Atan2(toMarker.X, toMarker.Z) * (180f / MathF.PI);
+        hero.GetComponent<ThirdPersonController>()!.Place(hero.Transform.Position, Mathf.Euler(0f, heading + 62f, 0f));
+        shots.Wait(1.5);
+        shots.Take("pointer-edge");
     }
 
     private static void Bike(Shots shots)

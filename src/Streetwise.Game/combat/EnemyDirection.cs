@@ -6,7 +6,8 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// An on-screen pointer at the object that carries it (an enemy, a marker), kept fully on screen with
-/// its distance text and clear of the minimap, with the hero's distance to it in whole metres. Hidden while the object is behind the camera, and for
+/// its distance text and clear of the minimap and the cash under it, with the hero's distance to it
+/// in whole metres. Hidden while the object is behind the camera, and for
 /// good once the hero has come within <see cref="HideWithin"/> of it. Without a "Waypoints" parent or a
 /// main camera the pointer stays hidden, with one log line.
 /// </summary>
@@ -88,7 +89,7 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MinimapArea());
+            var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MapCorner());
             place.AnchoredPosition = at / Canvas.ScaleFactor;
         }
 
@@ -182,16 +183,31 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     private float LabelDrop() =>
         Distance?.GetComponent<RectTransform>() is { } label ? MathF.Max(0f, -label.AnchoredPosition.Y) * Canvas.ScaleFactor : 0f;
 
-    /// <summary>The minimap's corner of the screen in pixels from the bottom left; nothing while it is hidden.</summary>
-    private static Rect MinimapArea()
+    /// <summary>
+    /// The corner the minimap and the cash under it take, in pixels from the bottom left; nothing
+    /// while the minimap is hidden.
+    /// </summary>
+    private static Rect MapCorner()
     {
-        if (GamePlayHandler.instance?.MinMap is not { IsAlive: true } map || map.GetComponent<RectTransform>() is not { } rect)
+        var map = ShownRect(GamePlayHandler.instance?.MinMap);
+        if (map.IsEmpty)
         {
             return default;
         }
 
-        var shown = rect.GetScreenRect();
-        return shown.IsEmpty || !map.ActiveInHierarchy ? default : shown with { Y = Screen.Height - shown.YMax };
+        var cash = ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject);
+        var corner = cash.IsEmpty ? map : Union(map, cash);
+        return corner with { Y = Screen.Height - corner.YMax };
+    }
+
+    private static Rect ShownRect(GameObject? go) =>
+        go is { IsAlive: true, ActiveInHierarchy: true } && go.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : default;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>Clamps without throwing when the screen is narrower than the pointer.</summary>

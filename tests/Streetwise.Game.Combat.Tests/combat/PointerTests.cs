@@ -105,11 +105,13 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void APointerAtTheLeftEdgeKeepsClearOfTheShownMinimapInPlay()
+    public void APointerAtTheLeftEdgeKeepsClearOfTheShownMinimapAndTheCashUnderItInPlay()
     {
         using var f = HeroOnTheCrossing();
-        var map = Handler.MinMap.GetComponent<RectTransform>()!.GetScreenRect();
-        Assert.False(map.IsEmpty);
+        var minimap = Handler.MinMap.GetComponent<RectTransform>()!.GetScreenRect();
+        var cash = Ui.Cashtxt.Transform.Parent!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(minimap.IsEmpty);
+        var map = new Rect(MathF.Min(minimap.X, cash.X), minimap.Y, MathF.Max(minimap.XMax, cash.XMax) - MathF.Min(minimap.X, cash.X), cash.YMax - minimap.Y);
         for (var up = 0f; up <= 60f; up += 6f)
         {
             var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * 60f) + (Vector3.UnitY * up));
@@ -117,7 +119,7 @@ public sealed class PointerTests
             var icon = pointer.WayPoint!.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
             var distance = pointer.Distance!.GetComponent<RectTransform>()!.GetScreenRect();
             var clear = icon.X >= map.XMax - 0.01f || icon.Y >= map.YMax - 0.01f || icon.YMax <= map.Y + 0.01f;
-            Assert.True(clear, $"a pointer {up} m up sits at {icon}, over the minimap at {map}");
+            Assert.True(clear, $"a pointer {up} m up sits at {icon}, over the minimap and cash at {map}");
             Assert.InRange(distance.YMax, 0f, Screen.Height + 0.01f);
             EngineObject.Destroy(pointer.GameObject);
         }
