@@ -12,12 +12,15 @@ namespace Streetwise.Game;
 internal static class GunShopWiring
 {
     private const int SideView = 160;
+    // A little light of their own, so the guns' dark steel reads against the shop's dark backdrop.
+    private static readonly Color Lift = new(0.16f, 0.16f, 0.18f);
+
     /// <summary>The launcher's length on the stand; the handgun stands at a little over half of it.</summary>
     private const float DisplayLength = 1.1f;
 
     // Far enough off that the side views hold a whole gun however the stand has turned it.
     private static readonly Vector3 SideCamera = new(1.3f, 0.5f, -1.3f);
-    private static readonly Vector3 TopCamera = new(0f, 2.1f, -0.01f);
+    private static readonly Vector3 HighCamera = new(-1.1f, 1.4f, -1.1f);
 
     public static void Wire(UImanager ui, GamePlayHandler handler)
     {
@@ -29,7 +32,7 @@ internal static class GunShopWiring
         panel.nextBtn = body.Transform.Find("nextBtn")!.GameObject;
         panel.BuytBtn = body.Transform.Find("BuytBtn")!.GameObject;
         panel.buycamera = DisplayCamera(ui, body, "buycamera", SideCamera, new(-220f, 40f));
-        panel.buycamera1 = DisplayCamera(ui, body, "buycamera1", TopCamera, new(220f, 40f));
+        panel.buycamera1 = DisplayCamera(ui, body, "buycamera1", HighCamera, new(220f, 40f));
         PanelWiring.Bind(panel.PreBtn, shelf.OnPrevious);
         PanelWiring.Bind(panel.nextBtn, shelf.OnNext);
         PanelWiring.Bind(panel.BuytBtn, shelf.OnBuy);
@@ -53,8 +56,15 @@ internal static class GunShopWiring
     /// <summary>The stand: the launcher and the handgun, the same models the hero holds, one shown at a time.</summary>
     private static GunShopShelf BuildShelf(UImanager ui)
     {
-        var launcher = WeaponModelBuilder.BuildOnDisplay(WeaponKind.RocketLauncher, ui.Gun.Transform, DisplayLength);
-        var handgun = WeaponModelBuilder.BuildOnDisplay(WeaponKind.Handgun, ui.Gun.Transform, DisplayLength * 0.6f);
+        var paint = new Material(Color.White) { Name = "Shop gun", Emission = Lift };
+        var launcher = WeaponModelBuilder.BuildOnDisplay(WeaponKind.RocketLauncher, ui.Gun.Transform, DisplayLength, paint);
+        var handgun = WeaponModelBuilder.BuildOnDisplay(WeaponKind.Handgun, ui.Gun.Transform, DisplayLength * 0.6f, paint);
+
+        // The stand is turned a quarter round; the guns turn back, so the shop's camera sees them side on.
+        foreach (var gun in new[] { launcher, handgun })
+        {
+            gun.Transform.LocalRotation = Mathf.Euler(0f, -90f, 0f);
+        }
 
         ui.Gun.AddComponent<Rotator>().Enabled = false;
         var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
