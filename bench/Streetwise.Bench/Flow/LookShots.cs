@@ -7,8 +7,9 @@ namespace Streetwise.Bench.Flow;
 /// <summary>
 /// Pictures of every screen a player meets, for a contact sheet, in a real window (run under a
 /// virtual screen): the main menu, the store's three guns and two suits, the level selection with a
-/// tile under the pointer, each level's opening shot at its last moment and a moment of its play,
-/// the motorbike with its rider, the failure screen and the last level's ending.
+/// tile under the pointer, each level's opening shot at its last moment and a moment of its play, a
+/// shot fired and the marker's pointer at the screen's edge, the motorbike with its rider, the
+/// failure screen and the last level's ending.
 /// Usage: look-shots [--dir DIR] [--levels 0,9]
 /// </summary>
 internal static class LookShots
@@ -18,6 +19,9 @@ internal static class LookShots
         var levels = BenchOptions.Option(args, "--levels")?.Split(',').Select(int.Parse).ToArray() ?? [.. Enumerable.Range(0, GameLaunch.LevelCount)];
         GameManager.instance!.Gdata.Cash = 1200;
         GameManager.instance.Gdata.LevelCompleted = 3;
+
+        // No rocket-launcher offer at the openings: it would stop the levels the pictures are of.
+        GameManager.instance.Gdata.GunHandgunCHK = true;
         MonetizationManager.instance!.TurnAdsOff();
         Menus(shots);
         foreach (var level in levels)
@@ -70,6 +74,7 @@ internal static class LookShots
     private static void Level(Shots shots, int level)
     {
         GameLaunch.StartLevel(level);
+        shots.Wait(0.3);
         shots.Until(() => GamePlayHandler.instance?.StartCutCams.ElementAtOrDefault(level)?.GetComponent<CameraFlight>() is { IsActiveAndEnabled: true }, 20);
         var flight = GamePlayHandler.instance!.StartCutCams[level].GetComponent<CameraFlight>()!;
         shots.Until(() => flight.Progress >= 0.97f || !flight.IsActiveAndEnabled, 20);
@@ -77,11 +82,30 @@ internal static class LookShots
         shots.Until(() => GamePlayHandler.instance!.GameLevels[level].Player!.ActiveSelf, 20);
         shots.Wait(2.5);
         shots.Take("play-" + level);
+        if (level == 6)
+        {
+            Input.Device.Tap(MouseButton.Left);
+            shots.Wait(0.02);
+            shots.Take("firing");
+            PointerAtTheEdge(shots);
+        }
+    }
+
+    /// <summary>The hero turned from the marker, so its pointer sits at the screen's left edge by the minimap.</summary>
+    private static void PointerAtTheEdge(Shots shots)
+    {
+        var hero = GamePlayHandler.instance!.GameLevels[6].Player!;
+        var toMarker = GamePlayHandler.instance.Marker.Transform.Position - hero.Transform.Position;
+        var heading = MathF.Atan2(toMarker.X, toMarker.Z) * (180f / MathF.PI);
+        hero.GetComponent<ThirdPersonController>()!.Place(hero.Transform.Position, Mathf.Euler(0f, heading + 62f, 0f));
+        shots.Wait(1.5);
+        shots.Take("pointer-edge");
     }
 
     private static void Bike(Shots shots)
     {
         GameLaunch.StartLevel(2);
+        shots.Wait(0.5);
         shots.Until(() => GamePlayHandler.instance?.GameLevels[2].Player?.ActiveSelf == true, 25);
         var level = GamePlayHandler.instance!.GameLevels[2];
         var bike = level.DummyCars.First(c => c.CompareTag("DummyBike"));
@@ -95,6 +119,7 @@ internal static class LookShots
     private static void Failure(Shots shots)
     {
         GameLaunch.StartLevel(1);
+        shots.Wait(0.5);
         shots.Until(() => GamePlayHandler.instance?.GameLevels[1].Player?.ActiveSelf == true, 25);
         TimerScript.instance!.timeLeft = 1f;
         shots.Until(() => UImanager.instance!.WatchPanel.ActiveSelf, 5);
@@ -110,6 +135,7 @@ internal static class LookShots
     private static void Ending(Shots shots)
     {
         GameLaunch.StartLevel(9);
+        shots.Wait(0.5);
         shots.Until(() => GamePlayHandler.instance?.GameLevels[9].Player?.ActiveSelf == true, 25);
         var ui = UImanager.instance!;
         ui.OnLevelComplete();

@@ -5,8 +5,9 @@ using Streetwise.Engine;
 namespace Streetwise.Game;
 
 /// <summary>
-/// An on-screen pointer at the object that carries it (an enemy, a marker), kept fully on screen, with
-/// the hero's distance to it in whole metres. Hidden while the object is behind the camera, and for
+/// An on-screen pointer at the object that carries it (an enemy, a marker), kept fully on screen with
+/// its distance text and clear of the minimap and the cash under it, with the hero's distance to it
+/// in whole metres. Hidden while the object is behind the camera, and for
 /// good once the hero has come within <see cref="HideWithin"/> of it. Without a "Waypoints" parent or a
 /// main camera the pointer stays hidden, with one log line.
 /// </summary>
@@ -38,9 +39,6 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     public bool IsIndicatorOffTheScreen;
 
     [NotCopied]
-    private Image? icon;
-
-    [NotCopied]
     private RectTransform? place;
 
     [NotCopied]
@@ -62,7 +60,6 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         WayPoint = Instantiate(WayPointPrefab, parent.Transform);
         WayPoint.SetActive(false);
         Distance = WayPoint.GetComponentInChildren<Text>(includeInactive: true);
-        icon = WayPoint.GetComponentInChildren<Image>(includeInactive: true);
         place = WayPoint.GetComponent<RectTransform>();
 
         // Placed in pixels from the screen's bottom left, as the projection gives them, over the full-screen parent.
@@ -84,10 +81,7 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         }
 
         reportedNoCamera = false;
-        var half = icon?.GetComponent<RectTransform>()?.GetScreenRect() is { } rect ? new Vector2(rect.Width, rect.Height) / 2f : Vector2.Zero;
         var screen = camera.WorldToScreenPoint(Transform.Position + offSet);
-        var x = Within(screen.X, half.X, Screen.Width - half.X);
-        var y = Within(screen.Y, half.Y, Screen.Height - half.Y);
         if (!IsIndicatorOffTheScreen)
         {
             Show(pointer, screen.Z > 0f);
@@ -95,7 +89,8 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            place.AnchoredPosition = new Vector2(x, y) / Canvas.ScaleFactor;
+            var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MapCorner());
+            place.AnchoredPosition = at / Canvas.ScaleFactor;
         }
 
         if (Player is not { IsAlive: true } hero)
@@ -156,6 +151,63 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         {
             pointer.SetActive(shown);
         }
+    }
+
+    /// <summary>
+    /// Where the pointer goes for a projected point (pixels from the bottom left): wholly on a screen
+    /// of <paramref name="screen"/> pixels, its distance text too (<paramref name="drop"/> below the
+    /// ring), and out of <paramref name="keepOut"/> (the minimap, same pixels), by the shorter way out:
+    /// to its right or below it.
+    /// </summary>
+    public static Vector2 OnScreen(Vector2 point, Vector2 half, float drop, Vector2 screen, Rect keepOut)
+    {
+        var x = Within(point.X, half.X, screen.X - half.X);
+        var y = Within(point.Y, half.Y + drop, screen.Y - half.Y);
+        var overlaps = !keepOut.IsEmpty
+            && x - half.X < keepOut.XMax && x + half.X > keepOut.X
+            && y - half.Y - drop < keepOut.YMax && y + half.Y > keepOut.Y;
+        if (!overlaps)
+        {
+            return new Vector2(x, y);
+        }
+
+        var right = keepOut.XMax + half.X;
+        var under = keepOut.Y - half.Y;
+        return right - x <= y - under ? new Vector2(right, y) : new Vector2(x, Within(under, half.Y + drop, screen.Y - half.Y));
+    }
+
+    /// <summary>Half the ring's size in pixels, from the pointer's own size, which stays true while it is hidden.</summary>
+    private Vector2 HalfSize() => (place?.SizeDelta ?? Vector2.Zero) * (Canvas.ScaleFactor / 2f);
+
+    /// <summary>How far the distance text reaches below the ring, in pixels.</summary>
+    private float LabelDrop() =>
+        Distance?.GetComponent<RectTransform>() is { } label ? MathF.Max(0f, -label.AnchoredPosition.Y) * Canvas.ScaleFactor : 0f;
+
+    /// <summary>
+    /// The corner the minimap and the cash under it take, in pixels from the bottom left; nothing
+    /// while the minimap is hidden.
+    /// </summary>
+    private static Rect MapCorner()
+    {
+        var map = ShownRect(GamePlayHandler.instance?.MinMap);
+        if (map.IsEmpty)
+        {
+            return default;
+        }
+
+        var cash = ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject);
+        var corner = cash.IsEmpty ? map : Union(map, cash);
+        return corner with { Y = Screen.Height - corner.YMax };
+    }
+
+    private static Rect ShownRect(GameObject? go) =>
+        go is { IsAlive: true, ActiveInHierarchy: true } && go.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : default;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>Clamps without throwing when the screen is narrower than the pointer.</summary>

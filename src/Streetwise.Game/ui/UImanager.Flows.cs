@@ -120,8 +120,7 @@ public sealed partial class UImanager
     }
 
     /// <summary>A level fails only by turning down the offer: of more time once the clock has run out, or of the rocket launcher.</summary>
-    public static string FailureReason() =>
-        TimerScript.instance is { timeLeft: > 0f } ? OfferDeclined : OutOfTime;
+    public string FailureReason() => RPG.Enabled ? OfferDeclined : OutOfTime;
 
     /// <summary>Pause: the HUD hides and the pause panel opens on real time; the game pauses when its buttons are in.</summary>
     public void onPauseBtn()

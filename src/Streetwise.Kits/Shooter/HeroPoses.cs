@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetwise.Engine;
 
 namespace Streetwise.Kits;
@@ -44,5 +45,22 @@ public static class HeroPoses
         pose.Turn(RigPart.UpperArmL, -10f, 0f, -55f - flail);
         pose.Turn(RigPart.UpperArmR, -10f, 0f, 55f + flail);
         pose.Turn(RigPart.Torso, 4f);
+    }
+
+    /// <summary>Astride a motorbike: leaning over the tank, knees in, arms reaching forward to the grips.</summary>
+    public static void Ride(RigPose pose, float phase, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(pose);
+        pose.Turn(RigPart.Torso, 32f);
+        pose.Turn(RigPart.Head, -24f);
+        pose.Turn(RigPart.UpperLegL, -62f, 0f, -6f);
+        pose.Turn(RigPart.UpperLegR, -62f, 0f, 6f);
+        pose.Turn(RigPart.LowerLegL, 78f);
+        pose.Turn(RigPart.LowerLegR, 78f);
+        pose.Turn(RigPart.UpperArmL, -80f, 0f, -8f);
+        pose.Turn(RigPart.UpperArmR, -80f, 0f, 8f);
+        pose.Turn(RigPart.LowerArmL, -12f);
+        pose.Turn(RigPart.LowerArmR, -12f);
+        pose.HipsOffset = new Vector3(0f, -0.45f, 0f);
     }
 }

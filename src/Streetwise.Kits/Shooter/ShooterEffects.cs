@@ -9,22 +9,23 @@ public static class ShooterEffects
     /// <summary>The name of the smoke trail under a rocket, which outlives the rocket.</summary>
     public const string TrailName = "Trail";
 
-    /// <summary>A short, bright, one-shot flash along the barrel; emit a few particles per shot.</summary>
+    /// <summary>A short, bright, one-shot flash out of the muzzle, a hand's length at most; emit a few particles per shot.</summary>
     public static ParticleSettings MuzzleFlash() => new()
     {
         Duration = 0.1f,
         Looping = false,
         PlayOnAwake = false,
         RateOverTime = 0f,
-        StartLifetime = new FloatRange(0.04f, 0.08f),
-        StartSpeed = new FloatRange(1f, 5f),
-        StartSize = new FloatRange(0.18f, 0.4f),
-        EndSize = 1.6f,
+        StartLifetime = new FloatRange(0.03f, 0.06f),
+        StartSpeed = new FloatRange(0.5f, 2.5f),
+        StartSize = new FloatRange(0.08f, 0.2f),
+        EndSize = 1.4f,
         StartRotation = new FloatRange(0f, 360f),
         StartColor = new ColorRange(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.6f, 0.2f)),
         FadeOut = true,
         Shape = EmitterShape.Cone,
-        ConeAngle = 18f,
+        ConeAngle = 12f,
+        SimulationSpace = ParticleSpace.World,
         MaxParticles = 32,
         Blend = ParticleBlend.Additive,
     };

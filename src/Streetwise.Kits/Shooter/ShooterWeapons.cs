@@ -132,7 +132,7 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
             Projectiles.Fire(weapon, origin, Stray(direction, weapon.SpreadDegrees), GameObject, HitLayers);
         }
 
-        muzzle?.GameObject.GetComponent<ParticleSystem>()?.Emit(weapon.Explosive ? 14 : 7);
+        Flash(muzzle, direction, weapon.Explosive ? 14 : 7);
         if (voice is not null && weapon.FireSound is not null)
         {
             voice.PlayOneShot(weapon.FireSound);
@@ -230,6 +230,21 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
 
         var back = chest - hit.Point;
         return hit.Point + (back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) * 0.05f : Vector3.Zero);
+    }
+
+    /// <summary>
+    /// The flash leaves the muzzle the way the shot goes, not along the arm, which may still be
+    /// swinging up to aim; it stays where it was fired as the gun moves on.
+    /// </summary>
+    private static void Flash(Transform? muzzle, Vector3 direction, int particles)
+    {
+        if (muzzle?.GameObject.GetComponent<ParticleSystem>() is not { } flash)
+        {
+            return;
+        }
+
+        muzzle.Rotation = Mathf.LookRotation(direction, Vector3.UnitY);
+        flash.Emit(particles);
     }
 
     private Transform? Muzzle() => GunSocket?.Find(Current.Kind.ToString())?.Find(WeaponModelBuilder.MuzzleName);

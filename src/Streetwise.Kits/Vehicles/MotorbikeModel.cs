@@ -16,7 +16,6 @@ public static class MotorbikeModel
 
     private static readonly Dictionary<VehiclePaint, (Mesh Frame, Mesh Fork)> Painted = [];
     private static readonly Lazy<Mesh> SharedWheel = new(BuildWheel);
-    private static readonly Lazy<Mesh> SharedRider = new(BuildRider);
     private static readonly Lazy<Mesh> SharedTailLamp = new(BuildTailLamp);
     private static readonly Lazy<Mesh> SharedHeadLamp = new(BuildHeadLamp);
 
@@ -36,8 +35,8 @@ public static class MotorbikeModel
     /// <summary>One wheel about its centre, axle along X.</summary>
     public static Mesh Wheel => SharedWheel.Value;
 
-    /// <summary>The rider in jacket, jeans and helmet, crouched over the tank with hands on the grips.</summary>
-    public static Mesh Rider => SharedRider.Value;
+    /// <summary>Where the rider's feet would stand were he upright: his seat lowers his hips onto the saddle.</summary>
+    public static readonly Vector3 RiderSeat = new(0f, 0.45f, -0.36f);
 
     public static Mesh TailLamp => SharedTailLamp.Value;
 
@@ -126,26 +125,5 @@ public static class MotorbikeModel
         model.Drum(Vector3.Zero, 0.07f, 0.16f, Chrome);
         model.Drum(new(0.075f, 0f, 0f), 0.16f, 0.01f, Chrome);
         return model.BuildSingle("Motorbike wheel");
-    }
-
-    private static Mesh BuildRider()
-    {
-        var jacket = Color.FromHex("#2B2F38");
-        var jeans = Color.FromHex("#34486B");
-        var helmet = Color.FromHex("#D9DCE0");
-        var skin = Color.FromHex("#C99A78");
-        var model = new MeshBuilder();
-        model.Beam(new(0f, 0.98f, -0.4f), new(0f, 1.47f, -0.14f), new(0.36f, 0.22f), jacket);
-        model.Pair(0.2f, (m, x) => m.Beam(new(x, 1.42f, -0.13f), new(x * 1.35f, 1.2f, 0.12f), new(0.1f, 0.1f), jacket));
-        model.Pair(0.27f, (m, x) => m.Beam(new(x, 1.2f, 0.12f), new(x * 1.2f, 1.03f, 0.4f), new(0.085f, 0.085f), jacket));
-        model.Pair(0.33f, (m, x) => m.Box(new(x, 1.02f, 0.42f), new(0.08f, 0.07f, 0.08f), Rubber));
-        model.Box(new(0f, 0.97f, -0.4f), new(0.34f, 0.14f, 0.26f), jeans);
-        model.Pair(0.12f, (m, x) => m.Beam(new(x, 0.98f, -0.34f), new(x * 1.6f, 0.86f, 0.08f), new(0.13f, 0.13f), jeans));
-        model.Pair(0.19f, (m, x) => m.Beam(new(x, 0.86f, 0.08f), new(x, 0.45f, -0.1f), new(0.11f, 0.11f), jeans));
-        model.Pair(0.19f, (m, x) => m.Box(new(x, 0.41f, -0.06f), new(0.11f, 0.09f, 0.24f), Rubber));
-        model.Ellipsoid(new(0f, 1.64f, -0.04f), new(0.29f, 0.29f, 0.31f), 0f, helmet);
-        model.Box(new(0f, 1.64f, 0.065f), new(0.2f, 0.08f, 0.08f), Color.FromHex("#15181E"));
-        model.Beam(new(0f, 1.47f, -0.12f), new(0f, 1.53f, -0.08f), new(0.11f, 0.11f), skin);
-        return model.BuildSingle("Motorbike rider");
     }
 }

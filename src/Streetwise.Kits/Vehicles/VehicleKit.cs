@@ -54,7 +54,7 @@ public static partial class VehicleKit
         var lean = Child(root, "Lean", Vector3.Zero);
         Show(Child(lean, "Frame", Vector3.Zero), MotorbikeModel.Frame(paint), castShadow: true);
         Show(Child(lean, "Tail lamp", Vector3.Zero), MotorbikeModel.TailLamp, unlit: true);
-        Show(Child(lean, "Rider", Vector3.Zero), MotorbikeModel.Rider);
+        Rider(lean);
         var handlebars = Child(lean, "Handlebars", MotorbikeModel.FrontAxle);
         Show(handlebars, MotorbikeModel.Fork(paint));
         Show(Child(handlebars, "Head lamp", Vector3.Zero), MotorbikeModel.HeadLamp, unlit: true);
@@ -73,6 +73,16 @@ public static partial class VehicleKit
         Sound(root, engine);
         root.SetActive(true);
         return bike;
+    }
+
+    /// <summary>The hero astride the bike: the kit's own character model in a rider's crouch, hands on the grips, leaning with the bike.</summary>
+    private static void Rider(GameObject lean)
+    {
+        var rider = CharacterModelBuilder.Build("Rider", lean.Transform, CharacterLook.Hero);
+        rider.Transform.LocalPosition = MotorbikeModel.RiderSeat;
+        var pose = new RigPose();
+        HeroPoses.Ride(pose, 0f, 0f);
+        rider.Rig!.ApplyPose(pose);
     }
 
     /// <summary>The chase camera for cars, following <paramref name="target"/> (none until the game sets it).</summary>

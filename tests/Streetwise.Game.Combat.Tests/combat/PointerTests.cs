@@ -77,7 +77,52 @@ public sealed class PointerTests
         var icon = pointer.WayPoint.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.InRange(icon.X, -0.01f, Screen.Width - icon.Width + 0.01f);
         Assert.InRange(icon.Y, -0.01f, Screen.Height - icon.Height + 0.01f);
-        Assert.True(icon.X < 0.01f || icon.XMax > Screen.Width - 0.01f || icon.Y < 0.01f, $"the pointer sits at {icon}, off the edges");
+        var map = Handler.MinMap.GetComponent<RectTransform>()!.GetScreenRect();
+        var besideTheMap = MathF.Abs(icon.X - map.XMax) < 0.01f;
+        Assert.True(icon.X < 0.01f || icon.XMax > Screen.Width - 0.01f || icon.Y < 0.01f || besideTheMap, $"the pointer sits at {icon}, off the edges");
+    }
+
+    public static TheoryData<string, Vector2, Vector2> Placements => new()
+    {
+        // case, projected point (pixels from the bottom left of a 1280x720 screen), where the pointer goes
+        { "in the open", new(640f, 360f), new(640f, 360f) },
+        { "off the left below the map", new(-300f, 200f), new(22f, 200f) },
+        { "off the left beside the map, down the edge below it", new(-300f, 560f), new(22f, 398f) },
+        { "over the map near its right side, out to its right", new(200f, 600f), new(242f, 600f) },
+        { "just under the map's foot", new(60f, 430f), new(60f, 398f) },
+        { "off the right", new(1900f, 500f), new(1258f, 500f) },
+        { "off the bottom, the distance still in sight", new(700f, -80f), new(700f, 48f) },
+        { "off the top", new(900f, 1000f), new(900f, 698f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void APointerStaysWhollyOnScreenWithItsDistanceAndClearOfTheMinimap(string place, Vector2 projected, Vector2 expected)
+    {
+        var minimap = new Rect(20f, 420f, 200f, 200f);
+        var at = EnemyDirection.OnScreen(projected, new Vector2(22f, 22f), drop: 26f, new Vector2(1280f, 720f), minimap);
+        Assert.True(Vector2.Distance(expected, at) < 0.01f, $"{place}: the pointer goes to {at}, not {expected}");
+    }
+
+    [Fact]
+    public void APointerAtTheLeftEdgeKeepsClearOfTheShownMinimapAndTheCashUnderItInPlay()
+    {
+        using var f = HeroOnTheCrossing();
+        var minimap = Handler.MinMap.GetComponent<RectTransform>()!.GetScreenRect();
+        var cash = Ui.Cashtxt.Transform.Parent!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(minimap.IsEmpty);
+        var map = new Rect(MathF.Min(minimap.X, cash.X), minimap.Y, MathF.Max(minimap.XMax, cash.XMax) - MathF.Min(minimap.X, cash.X), cash.YMax - minimap.Y);
+        for (var up = 0f; up <= 60f; up += 6f)
+        {
+            var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * 60f) + (Vector3.UnitY * up));
+            f.Game.Advance(2 * Frame);
+            var icon = pointer.WayPoint!.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
+            var distance = pointer.Distance!.GetComponent<RectTransform>()!.GetScreenRect();
+            var clear = icon.X >= map.XMax - 0.01f || icon.Y >= map.YMax - 0.01f || icon.YMax <= map.Y + 0.01f;
+            Assert.True(clear, $"a pointer {up} m up sits at {icon}, over the minimap and cash at {map}");
+            Assert.InRange(distance.YMax, 0f, Screen.Height + 0.01f);
+            EngineObject.Destroy(pointer.GameObject);
+        }
     }
 
     [Fact]

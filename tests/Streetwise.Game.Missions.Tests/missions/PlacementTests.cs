@@ -81,6 +81,39 @@ public sealed class PlacementTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void TheLaterLevelsHaveStreetLifeOfTheirOwnClearOfTheirPlaces(int level)
+    {
+        using var f = Start(level);
+        var city = CityLayout.Default;
+        var start = Level.PlayerPos!.Position;
+        var life = GameObject.Find($"Street life L{level}")!;
+        var cars = life.GetComponentsInChildren<BoxCollider>().Select(c => c.GameObject).Distinct().ToArray();
+        var walkers = life.GetComponentsInChildren<NavMeshAgent>().ToArray();
+
+        Assert.True(cars.Length >= 4, $"level {level}: {cars.Length} parked cars");
+        Assert.True(walkers.Length >= 3, $"level {level}: {walkers.Length} walkers");
+        Assert.All(cars, c => Assert.True(c.ActiveInHierarchy && city.IsClear(c.Transform.Position, 1.2f), $"level {level}: {c.Name} at {c.Transform.Position}"));
+        Assert.All(cars, c => Assert.True(Vector3.Distance(c.Transform.Position, start) < 90f, $"level {level}: {c.Name} stands far from the action"));
+        Assert.All(walkers, w => Assert.True(w.GameObject.ActiveInHierarchy));
+        var goal = Level.Gangsters.Select(g => g.Transform.Position).Append(Handler.Marker.Transform.Position);
+        Assert.All(cars, c => Assert.All(goal, g => Assert.True(Vector3.Distance(c.Transform.Position, g) > 5f, $"level {level}: {c.Name} stands in the way at {g}")));
+    }
+
+    [Fact]
+    public void ALevelsOwnStreetLifeStaysOutOfTheOtherLevels()
+    {
+        using var f = Start(6);
+        foreach (var level in new[] { 7, 8, 9 })
+        {
+            var life = GameObject.Find($"Street life L{level}")!;
+            Assert.All(Enumerable.Range(0, life.Transform.ChildCount), i => Assert.False(life.Transform.GetChild(i).GameObject.ActiveSelf));
+        }
+    }
+
+    [Theory]
     [InlineData(6)]
     [InlineData(8)]
     public void TheOpeningShotKeepsOutOfTheMarkersBeamWhereTheMarkerIsOutFromTheStart(int level)

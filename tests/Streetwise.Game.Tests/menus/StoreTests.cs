@@ -1,5 +1,6 @@
 using System.Numerics;
 using Streetwise.Engine;
+using Streetwise.Kits;
 
 namespace Streetwise.Game.Tests.Menus;
 
@@ -23,13 +24,17 @@ public sealed class StoreTests
     /// <summary>Steps right to the gun and presses its buy button.</summary>
     private static void Buy(GameFixture f, int gun)
     {
+        StepTo(f, gun);
+        f.Press(MenuScreens.Below(MenuScreens.Named(BuyGroups[gun]), "BuyButton").GetComponent<Button>()!);
+    }
+
+    private static void StepTo(GameFixture f, int gun)
+    {
         var arrow = Display.GunsFolder.GetComponentsInChildren<Button>().First(b => b.Name == "Right");
         while (GameManager.instance!.Guns < gun)
         {
             f.Press(arrow);
         }
-
-        f.Press(MenuScreens.Below(MenuScreens.Named(BuyGroups[gun]), "BuyButton").GetComponent<Button>()!);
     }
 
     private static bool Owned(GameData record, int gun) => gun switch
@@ -59,6 +64,50 @@ public sealed class StoreTests
         Assert.Equal(!owned, Notice.ActiveSelf);
         f.Press("StoreBackButton");
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.CashText.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 5000, "")]
+    [InlineData(0, 1200, "NEED 3800 MORE")]
+    [InlineData(1, 6000, "NEED 4000 MORE")]
+    [InlineData(2, 15000, "")]
+    public void ABuyButtonLooksOutOfReachWhileTheCashFallsShortAndComesBackWhenItIsThere(int gun, int cash, string shortfall)
+    {
+        using var f = GameFixture.Start(MenuScreens.Stored(cash));
+        var menu = OpenStore(f);
+        StepTo(f, gun);
+        f.Game.Advance(0.05);
+        var button = MenuScreens.Below(MenuScreens.Named(BuyGroups[gun]), "BuyButton");
+        var reach = button.GetComponent<PriceReach>()!;
+        var inReach = shortfall.Length == 0;
+
+        Assert.Equal(shortfall, reach.Shortfall.Value);
+        Assert.Equal(inReach ? reach.OpenFace : reach.ShortFace, reach.Face.Color);
+        Assert.Equal(inReach ? reach.OpenWords : reach.ShortWords, reach.Words.Color);
+        Assert.True(button.GetComponent<Button>()!.Interactable);
+
+        menu.Gdata.Cash = 20000;
+        f.Game.Advance(0.05);
+        Assert.Equal("", reach.Shortfall.Value);
+        Assert.Equal(reach.OpenFace, reach.Face.Color);
+    }
+
+    [Fact]
+    public void TheStoreShowsTheGunsTheHeroHoldsAndTheHeroHimselfInEachSuit()
+    {
+        using var f = GameFixture.Start(MenuScreens.Stored(0));
+        OpenStore(f);
+        var hand = new GameObject("Hand");
+        var kinds = new[] { WeaponKind.Handgun, WeaponKind.Shotgun, WeaponKind.RocketLauncher };
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var held = WeaponModelBuilder.Build(kinds[i], hand.Transform).GetComponent<MeshRenderer>()!.Mesh;
+            Assert.Same(held, Display.Guns[i].GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Mesh);
+        }
+
+        var cloths = Display.Suits.Select(s => s.GetComponentInChildren<CharacterModel>(includeInactive: true)?.SuitTexture).ToArray();
+        Assert.All(cloths, Assert.NotNull);
+        Assert.True(cloths[0]!.GetPixel(1, 1).G > cloths[1]!.GetPixel(1, 1).G * 0.8f && cloths[0]!.GetPixel(1, 1).R < cloths[1]!.GetPixel(1, 1).R);
     }
 
     [Fact]

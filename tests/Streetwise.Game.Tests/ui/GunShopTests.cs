@@ -11,6 +11,27 @@ public sealed class GunShopTests
 {
     private const double ChainSeconds = 0.4;
 
+    [Fact]
+    public void TheShopStandsTheGunsTheHeroHoldsAndItsSideViewsHoldAWholeGun()
+    {
+        using var f = Playing(6);
+        var shelf = Ui.gunShopPanel.GetComponent<GunShopShelf>()!;
+        var hand = new GameObject("Hand");
+        var held = new[] { WeaponKind.RocketLauncher, WeaponKind.Handgun }.Select(k => WeaponModelBuilder.Build(k, hand.Transform).GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(held, shelf.Models.Select(m => m.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Mesh));
+
+        var panel = Ui.gunShopPanel.GetComponent<BuyPanel>()!;
+        var launcher = shelf.Models[0].GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
+        var reach = launcher.Mesh!.Bounds.Extents.Length() * launcher.Transform.LocalScale.X;
+        foreach (var view in new[] { panel.buycamera, panel.buycamera1 })
+        {
+            var camera = view.GetComponent<Camera>()!;
+            var distance = Vector3.Distance(view.Transform.Position, Ui.Gun.Transform.Position);
+            var halfView = distance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2f));
+            Assert.True(halfView > reach, $"{view.Name} sees {halfView:F2} m either side of the stand, the launcher reaches {reach:F2} m");
+        }
+    }
+
     [Theory]
     [InlineData(1000, "rocket launcher", 1, 950, "950")]
     [InlineData(30, "handgun", 1, -20, "-20")]

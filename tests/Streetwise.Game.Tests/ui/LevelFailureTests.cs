@@ -40,14 +40,19 @@ public sealed class LevelFailureTests
     }
 
     [Theory]
-    [InlineData(2, 0f, UImanager.OutOfTime)]
-    [InlineData(9, 300f, UImanager.OfferDeclined)]
-    public void TheFailureScreenSaysWhatWentWrong(int level, float timeLeft, string reason)
+    [InlineData(2, false, UImanager.OutOfTime)]
+    [InlineData(9, true, UImanager.OfferDeclined)]
+    public void TheFailureScreenSaysWhatWentWrong(int level, bool gunOffer, string reason)
     {
-        using var f = Playing(level);
-        LevelTimer.timeLeft = timeLeft;
-        Ui.OnLevelFail();
-        Assert.True(f.Game.RunUntil(() => FailureScreen.Reason.Value.Length > 0, maxSeconds: 2));
+        using var f = Playing(level, gunOffer: gunOffer);
+        if (!gunOffer)
+        {
+            LevelTimer.timeLeft = 1f;
+        }
+
+        Assert.True(f.Game.RunUntil(() => Ui.WatchPanel.ActiveSelf, maxSeconds: 3));
+        Ui.WatchPanel.GetComponent<watchvideo>()!.OnNOBtn();
+        Assert.True(f.Game.RunUntil(() => FailureScreen.Reason.Value.Length > 0, maxSeconds: 3));
         Assert.Equal(reason, FailureScreen.Reason.Value);
         Assert.True(FailureScreen.Reason.GameObject.ActiveInHierarchy);
     }

@@ -34,6 +34,32 @@ public sealed class WeaponTests
         Assert.All(points, p => Assert.Equal(11.8f, p.Z, 2));
     }
 
+    [Fact]
+    public void The_muzzle_flash_is_short_and_leaves_the_muzzle_the_way_the_shot_goes()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        kit.Step(5);
+        var muzzle = hero.Player.GetComponentsInChildren<Transform>().First(t => t.Name == WeaponModelBuilder.MuzzleName);
+        var flash = muzzle.GameObject.GetComponent<ParticleSystem>()!;
+        var from = muzzle.Position;
+        var shot = Vector3.Normalize(hero.Weapons!.AimPoint(50f) - from);
+
+        Assert.True(hero.Weapons.Fire());
+        kit.Step();
+
+        Assert.False(flash.Particles.IsEmpty);
+        foreach (var particle in flash.Particles)
+        {
+            Assert.True(Vector3.Distance(particle.Position, from) < 0.25f, $"a flash particle is {Vector3.Distance(particle.Position, from):F2} m from the muzzle");
+            var along = Vector3.Dot(Vector3.Normalize(particle.Velocity), shot);
+            Assert.True(along > MathF.Cos(float.DegreesToRadians(15f)), $"a flash particle leaves {float.RadiansToDegrees(MathF.Acos(along)):F0} degrees off the shot");
+        }
+
+        kit.Advance(0.1);
+        Assert.True(flash.Particles.IsEmpty);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(ShooterItems.HandgunId, 9)]

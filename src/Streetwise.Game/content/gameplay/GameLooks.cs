@@ -3,20 +3,18 @@ using Streetwise.Engine;
 namespace Streetwise.Game;
 
 /// <summary>
-/// The suit textures and prop materials of one "GamePlay" scene: notes, leather, gunmetal, the
+/// The suit textures and prop materials of one "GamePlay" scene: notes, leather, the
 /// shop's paint and the markers' glow. Made with the scene, so a run's changes stay in it.
 /// </summary>
 internal sealed class GameLooks
 {
-    public Texture2D GreenSuit { get; } = SuitTextures.Make("Green suit", new(0.2f, 0.42f, 0.26f));
+    public Texture2D GreenSuit { get; } = SuitTextures.Make("Green suit", SuitTextures.Green);
 
-    public Texture2D GreySuit { get; } = SuitTextures.Make("Grey suit", new(0.46f, 0.47f, 0.5f));
+    public Texture2D GreySuit { get; } = SuitTextures.Make("Grey suit", SuitTextures.Grey);
 
     public Material Banknote { get; } = new(new Color(0.35f, 0.7f, 0.35f)) { Name = "Banknote", Emission = new Color(0.08f, 0.25f, 0.08f) };
 
     public Material Leather { get; } = new(new Color(0.35f, 0.22f, 0.12f)) { Name = "Leather" };
-
-    public Material Gunmetal { get; } = new(new Color(0.2f, 0.21f, 0.23f)) { Name = "Gunmetal" };
 
     public Material ShopRed { get; } = new(new Color(0.7f, 0.14f, 0.12f)) { Name = "Shop red" };
 

@@ -21,7 +21,6 @@ internal static class GamePlayProps
     private static readonly Lazy<Mesh> LazyShopFront = new(BuildShopFront);
     private static readonly Lazy<Mesh> LazyPhoneBox = new(BuildPhoneBox);
     private static readonly Lazy<Mesh> LazyCase = new(() => MeshBuilder.Box(new Vector3(0.1f, 0.34f, 0.46f)));
-    private static readonly Lazy<Mesh> LazyLauncher = new(BuildLauncher);
 
     /// <summary>Two bundles of banknotes.</summary>
     public static Mesh Notes => LazyNotes.Value;
@@ -37,8 +36,6 @@ internal static class GamePlayProps
 
     /// <summary>A briefcase held at the side, its long edge along +Z.</summary>
     public static Mesh Briefcase => LazyCase.Value;
-
-    public static Mesh Launcher => LazyLauncher.Value;
 
     private static Mesh BuildNotes()
     {
@@ -71,17 +68,6 @@ internal static class GamePlayProps
         Box(b, new(1.02f, 1.5f, 0.8f), new(0f, 1.3f, 0f), Window);
         Box(b, new(0.9f, 0.18f, 0.9f), new(0f, 2.5f, 0f), new(1.5f, 1.5f, 1.4f));
         return b.BuildSingle("Phone box");
-    }
-
-    private static Mesh BuildLauncher()
-    {
-        var b = new MeshBuilder();
-        b.Append(MeshBuilder.Cylinder(0.08f, 1.1f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f), Color.White);
-        b.Append(MeshBuilder.Cylinder(0.1f, 0.16f, 16), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.55f), Dark);
-        Box(b, new(0.05f, 0.18f, 0.06f), new(0f, -0.14f, 0.1f), Dark);
-        Box(b, new(0.05f, 0.16f, 0.06f), new(0f, -0.13f, -0.18f), Dark);
-        Box(b, new(0.07f, 0.07f, 0.22f), new(0.03f, 0.11f, 0.05f), Silver);
-        return b.BuildSingle("Rocket launcher");
     }
 
     private static void Box(MeshBuilder b, Vector3 size, Vector3 centre, Color shade) =>

@@ -6,6 +6,12 @@ namespace Streetwise.Game;
 
 internal sealed partial class GamePlayScene
 {
+    /// <summary>How far a parked car keeps from the level's own places, in metres.</summary>
+    private const float KerbsideRoom = 9f;
+
+    /// <summary>The room a parked car's bay must have round its middle.</summary>
+    private const float KerbsideClearance = 1.2f;
+
     /// <summary>One level's record and objects from its sheet, under a holder of the level's own.</summary>
     private GamePlayHandler.Levels BuildLevel(Transform levels, int index, LevelSheet sheet, (ShooterHero Shooter, ShooterHero Melee) heroes)
     {
@@ -38,11 +44,82 @@ internal sealed partial class GamePlayScene
             people.Build(passer, holder, active: true);
         }
 
+        StreetLife(holder, index, sheet);
+
         handler.StartCutCams = [.. handler.StartCutCams, FlyingCamera(holder, $"StartCutCam {index}", sheet.Intro)];
         ui.EndCutCams = [.. ui.EndCutCams, FlyingCamera(holder, $"EndCutCam {index}", sheet.Ending)];
         handler.MinMapItems = [.. handler.MinMapItems, GoalItem(holder, index, sheet)];
         WireStoryPeople(index, record);
         return record;
+    }
+
+    /// <summary>
+    /// The level's own street life, switched on only in this level: cars in the district's parking
+    /// bays nearest the hero's start and people walking the pavements round the nearest blocks, all
+    /// clear of the level's own places (its start, markers, rides, people and the beats they walk). The cars are
+    /// scenery, solid but no ride and no target; the walkers are passers like any other.
+    /// </summary>
+    private void StreetLife(Transform holder, int index, LevelSheet sheet)
+    {
+        if (sheet.KerbsideCars <= 0 && sheet.Strollers <= 0)
+        {
+            return;
+        }
+
+        var city = CityLayout.Default;
+        var start = sheet.PlayerStart.Position;
+        var district = city.DistrictAt(start);
+        var taken = LevelPlaces(sheet).ToArray();
+        var beats = sheet.Gangsters.Select(g => g.Loop ?? []).SelectMany(loop => loop.Zip(loop.Skip(1))).ToArray();
+        var group = Child(holder, $"Street life L{index}").Transform;
+        bool Clear(Vector3 at) =>
+            taken.All(p => Flat(p - at).Length() > KerbsideRoom) && beats.All(beat => FromSegment(at, beat.First, beat.Second) > KerbsideRoom);
+        var bays = city.ParkingSpots(district)
+            .Where(bay => city.IsClear(bay.Position, KerbsideClearance) && Clear(bay.Position))
+            .OrderBy(bay => Flat(bay.Position - start).Length())
+            .Take(sheet.KerbsideCars)
+            .ToArray();
+        for (var i = 0; i < bays.Length; i++)
+        {
+            Scenery(group, $"Kerbside car L{index} #{i}", new Ride(IsBike: false, bays[i], Paint: index + i)).SetActive(false);
+        }
+
+        var loops = city.Anchors(district).PavementLoops
+            .Where(loop => loop.All(Clear))
+            .OrderBy(loop => loop.Min(p => Flat(p - start).Length()))
+            .Take(sheet.Strollers)
+            .ToArray();
+        for (var i = 0; i < loops.Length; i++)
+        {
+            people.Build(Stroller($"Stroller L{index} #{i}", loops[i], start), group, active: false);
+        }
+
+        group.GameObject.AddComponent<LevelOnly>().Level = index;
+    }
+
+    /// <summary>A walker setting off round a loop from its point nearest the hero's start.</summary>
+    private static Person Stroller(string name, IReadOnlyList<Vector3> loop, Vector3 start)
+    {
+        var from = Enumerable.Range(0, loop.Count).MinBy(i => Flat(loop[i] - start).Length());
+        var round = Enumerable.Range(0, loop.Count).Select(i => loop[(from + i) % loop.Count]).ToArray();
+        var ahead = round[1 % round.Length] - round[0];
+        return new Person(name, Role.Walker, new CitySpot(round[0] with { Y = 0f }, CitySpot.Heading(ahead)), round, Pose.Walk);
+    }
+
+    private static IEnumerable<Vector3> LevelPlaces(LevelSheet sheet) =>
+        new[] { sheet.PlayerStart, sheet.Marker, sheet.CarMarker, sheet.Enemy?.Spot }.OfType<CitySpot>().Select(s => s.Position)
+            .Concat(sheet.Rides.Select(r => r.Parked.Position))
+            .Concat(sheet.Gangsters.SelectMany(g => (g.Loop ?? []).Prepend(g.Spot.Position)))
+            .Concat(sheet.Money);
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    /// <summary>How far a point lies from a walked beat between two points, on the ground.</summary>
+    private static float FromSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = Flat(to - from);
+        var t = along.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(Flat(point - from), along) / along.LengthSquared(), 0f, 1f) : 0f;
+        return Flat(point - (from + (along * t))).Length();
     }
 
     /// <summary>Level 5's people are named in the sheet; the controllers hold them by field.</summary>

@@ -13,8 +13,21 @@ internal sealed partial class GamePlayScene
     /// <summary>A parked dummy vehicle the hero walks up to: the kit's model standing still, with a range trigger round it and its icon.</summary>
     private GameObject Parked(Transform holder, string name, Ride ride, string tag)
     {
-        var vehicle = Child(holder, name);
+        var vehicle = Scenery(holder, name, ride);
         vehicle.Tag = tag;
+        var range = vehicle.AddComponent<BoxCollider>();
+        range.IsTrigger = true;
+        range.Center = new Vector3(0f, 1f, 0f);
+        range.Size = ride.IsBike ? new Vector3(3f, 2f, 3.4f) : new Vector3(5f, 2f, 6f);
+        vehicle.AddComponent<MinimapItem>().Kind = MinimapIconKind.Car;
+        vehicle.SetActive(false);
+        return vehicle;
+    }
+
+    /// <summary>A vehicle standing still as scenery: the kit's model with a solid body.</summary>
+    private GameObject Scenery(Transform holder, string name, Ride ride)
+    {
+        var vehicle = Child(holder, name);
         vehicle.Transform.SetPositionAndRotation(OnGround(ride.Parked.Position), ride.Parked.Rotation);
         var paint = PaintOf(ride);
         if (ride.IsBike)
@@ -36,12 +49,6 @@ internal sealed partial class GamePlayScene
 
         var body = vehicle.AddComponent<BoxCollider>();
         (body.Center, body.Size) = ride.IsBike ? (MotorbikeModel.ChassisCentre, MotorbikeModel.ChassisSize) : (CarModel.ChassisCentre, CarModel.ChassisSize);
-        var range = vehicle.AddComponent<BoxCollider>();
-        range.IsTrigger = true;
-        range.Center = new Vector3(0f, 1f, 0f);
-        range.Size = ride.IsBike ? new Vector3(3f, 2f, 3.4f) : new Vector3(5f, 2f, 6f);
-        vehicle.AddComponent<MinimapItem>().Kind = MinimapIconKind.Car;
-        vehicle.SetActive(false);
         return vehicle;
     }
 
@@ -65,6 +72,8 @@ internal sealed partial class GamePlayScene
         camera.GameObject.SetActive(false);
         if (ride.IsBike)
         {
+            // The rider is the hero, so he wears the hero's suit, as the scene's doubles of him do.
+            go.GetComponentInChildren<CharacterModel>(includeInactive: true)?.WearSuit(looks.GreenSuit);
             var marks = VehicleKit.SkidMarksFor(name + " SkidMarks", vehicle);
             marks.Transform.SetParent(holder, worldPositionStays: false);
             marks.GameObject.SetActive(false);

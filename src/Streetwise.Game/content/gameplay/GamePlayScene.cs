@@ -35,7 +35,7 @@ internal sealed partial class GamePlayScene
     {
         CityBuilder.Build();
         hud.Build(interfaceGroup);
-        panels.Build(Group("Panels"), looks);
+        panels.Build(Group("Panels"));
         var heroes = BuildHeroes(Group("Heroes"));
         BuildMarkers(Group("Markers"));
         BuildStory(Group("Story"));

@@ -39,6 +39,12 @@ internal sealed record LevelSheet
     /// <summary>People about the district, out in every level.</summary>
     public Person[] Passers { get; init; } = [];
 
+    /// <summary>How many cars stand in the parking bays nearest the hero's start, in this level only.</summary>
+    public int KerbsideCars { get; init; }
+
+    /// <summary>How many more people walk the pavements round the blocks nearest the hero's start, in this level only.</summary>
+    public int Strollers { get; init; }
+
     /// <summary>The opening shot; its length is the level's intro length.</summary>
     public required CameraShot Intro { get; init; }
 

@@ -48,7 +48,7 @@ internal sealed class PanelBuilder
 
     public GameObject BuyCam { get; private set; } = null!;
 
-    public void Build(Transform root, GameLooks looks)
+    public void Build(Transform root)
     {
         var canvas = Canvas("Panels", order: 20);
         canvas.Transform.SetParent(root, worldPositionStays: false);
@@ -57,7 +57,7 @@ internal sealed class PanelBuilder
         pausePanel = PausePanel(canvas);
         WatchPanel = OfferPanel(canvas);
         gunShopPanel = ShopPanel(canvas);
-        BuildGunDisplay(root, looks);
+        BuildGunDisplay(root);
     }
 
     private GameObject ResultPanel(Canvas canvas, string name, string title, Color colour, bool withNext)
@@ -160,7 +160,7 @@ internal sealed class PanelBuilder
     }
 
     /// <summary>The shop's display: a canvas showing the gun turning below the city, seen by its own camera.</summary>
-    private void BuildGunDisplay(Transform root, GameLooks looks)
+    private void BuildGunDisplay(Transform root)
     {
         var picture = new RenderTexture(GunPicture, GunPicture * 3 / 5) { Name = "Gun shop display" };
         var canvas = Canvas("BuyCanvas", order: 21);
@@ -175,9 +175,6 @@ internal sealed class PanelBuilder
         Gun.Transform.SetParent(root, worldPositionStays: false);
         Gun.Transform.Position = GunDisplay;
         Gun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
-        var model = Gun.AddComponent<MeshRenderer>();
-        model.Mesh = GamePlayProps.Launcher;
-        model.Material = looks.Gunmetal;
         Gun.SetActive(false);
 
         BuyCam = new GameObject("BuyCam");

@@ -7,6 +7,10 @@ internal static class SuitTextures
 {
     private const int Size = 64;
 
+    public static readonly Color Green = new(0.2f, 0.42f, 0.26f);
+
+    public static readonly Color Grey = new(0.46f, 0.47f, 0.5f);
+
     public static Texture2D Make(string name, Color cloth)
     {
         var texture = new Texture2D(Size, Size) { Name = name, Filter = FilterMode.Bilinear };

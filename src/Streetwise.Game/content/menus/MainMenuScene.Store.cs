@@ -108,7 +108,11 @@ internal static partial class MainMenuScene
         MenuUi.Box("Coin", t, MenuUi.Centre, new Vector2(-2f, -6f), new Vector2(30f, 30f), Color.White, MenuSprites.Shared.Coin).RaycastTarget = false;
         MenuUi.Label("Price", t, price, MenuUi.Centre, new Vector2(78f, -6f), new Vector2(130f, 36f), 26, MenuPalette.Gold, TextAnchor.MiddleLeft, bold: true);
         var buy = gun.Buy;
-        MenuUi.Button("BuyButton", t, "BUY  " + price, MenuUi.Bottom, new Vector2(0f, 70f), new Vector2(300f, 70f), ButtonLook.Primary, KeyCode.Return, "Enter", () => buy(menu));
+        var button = MenuUi.Button("BuyButton", t, "BUY  " + price, MenuUi.Bottom, new Vector2(0f, 70f), new Vector2(300f, 70f), ButtonLook.Primary, KeyCode.Return, "Enter", () => buy(menu));
+        var reach = button.GameObject.AddComponent<PriceReach>();
+        (reach.Gdata, reach.Price, reach.Face, reach.Words) = (menu.Gdata, gun.Price, button.GetComponent<Image>()!, button.Transform.Find("Words")!.GetComponent<Text>()!);
+        (reach.OpenFace, reach.OpenWords, reach.ShortFace, reach.ShortWords) = (ButtonLook.Primary.Face, ButtonLook.Primary.Words, MenuPalette.Locked, MenuPalette.LockedText);
+        reach.Shortfall = MenuUi.Label("Shortfall", t, "", MenuUi.Bottom, new Vector2(0f, 146f), new Vector2(300f, 26f), 16, MenuPalette.Warning, bold: true);
         var mark = side.AddComponent<OwnedMark>();
         var owned = gun.Owned;
         (mark.Label, mark.IsOwned) = (MenuUi.Label("Owned", t, "", MenuUi.Bottom, new Vector2(0f, 22f), new Vector2(300f, 36f), 20, MenuPalette.Good, bold: true), () => owned(menu.Gdata));

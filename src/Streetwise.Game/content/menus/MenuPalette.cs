@@ -18,6 +18,7 @@ internal static class MenuPalette
     public static readonly Color Quiet = Color.FromBytes(156, 164, 184);
     public static readonly Color Slate = Color.FromBytes(46, 54, 76);
     public static readonly Color SlateLight = Color.FromBytes(70, 80, 108);
+    public static readonly Color SlateHover = Color.FromBytes(98, 112, 150);
     public static readonly Color Warning = Color.FromBytes(232, 72, 60);
     public static readonly Color Good = Color.FromBytes(76, 196, 110);
     public static readonly Color Locked = Color.FromBytes(40, 44, 56, 235);

@@ -12,9 +12,15 @@ namespace Streetwise.Game;
 internal static class GunShopWiring
 {
     private const int SideView = 160;
-    private const float HandgunScale = 3.5f;
-    private static readonly Vector3 SideCamera = new(0.9f, 0.35f, -0.9f);
-    private static readonly Vector3 TopCamera = new(0f, 1.3f, -0.01f);
+    // A little light of their own, so the guns' dark steel reads against the shop's dark backdrop.
+    private static readonly Color Lift = new(0.16f, 0.16f, 0.18f);
+
+    /// <summary>The launcher's length on the stand; the handgun stands at a little over half of it.</summary>
+    private const float DisplayLength = 1.1f;
+
+    // Far enough off that the side views hold a whole gun however the stand has turned it.
+    private static readonly Vector3 SideCamera = new(1.3f, 0.5f, -1.3f);
+    private static readonly Vector3 HighCamera = new(-1.1f, 1.4f, -1.1f);
 
     public static void Wire(UImanager ui, GamePlayHandler handler)
     {
@@ -26,7 +32,7 @@ internal static class GunShopWiring
         panel.nextBtn = body.Transform.Find("nextBtn")!.GameObject;
         panel.BuytBtn = body.Transform.Find("BuytBtn")!.GameObject;
         panel.buycamera = DisplayCamera(ui, body, "buycamera", SideCamera, new(-220f, 40f));
-        panel.buycamera1 = DisplayCamera(ui, body, "buycamera1", TopCamera, new(220f, 40f));
+        panel.buycamera1 = DisplayCamera(ui, body, "buycamera1", HighCamera, new(220f, 40f));
         PanelWiring.Bind(panel.PreBtn, shelf.OnPrevious);
         PanelWiring.Bind(panel.nextBtn, shelf.OnNext);
         PanelWiring.Bind(panel.BuytBtn, shelf.OnBuy);
@@ -47,20 +53,18 @@ internal static class GunShopWiring
         counter.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
-    /// <summary>The stand: the authored launcher model and a handgun beside it, one shown at a time.</summary>
+    /// <summary>The stand: the launcher and the handgun, the same models the hero holds, one shown at a time.</summary>
     private static GunShopShelf BuildShelf(UImanager ui)
     {
-        var authored = ui.Gun.GetComponent<MeshRenderer>()!;
-        var launcher = new GameObject("RocketLauncher");
-        launcher.Transform.SetParent(ui.Gun.Transform, worldPositionStays: false);
-        var model = launcher.AddComponent<MeshRenderer>();
-        model.Mesh = authored.Mesh;
-        model.Material = authored.Material;
-        authored.Enabled = false;
+        var paint = new Material(Color.White) { Name = "Shop gun", Emission = Lift };
+        var launcher = WeaponModelBuilder.BuildOnDisplay(WeaponKind.RocketLauncher, ui.Gun.Transform, DisplayLength, paint);
+        var handgun = WeaponModelBuilder.BuildOnDisplay(WeaponKind.Handgun, ui.Gun.Transform, DisplayLength * 0.6f, paint);
 
-        var handgun = WeaponModelBuilder.Build(WeaponKind.Handgun, ui.Gun.Transform);
-        handgun.Transform.LocalScale = new Vector3(HandgunScale);
-        handgun.Transform.LocalPosition = new Vector3(0f, -0.1f, -0.45f);
+        // The stand is turned a quarter round; the guns turn back, so the shop's camera sees them side on.
+        foreach (var gun in new[] { launcher, handgun })
+        {
+            gun.Transform.LocalRotation = Mathf.Euler(0f, -90f, 0f);
+        }
 
         ui.Gun.AddComponent<Rotator>().Enabled = false;
         var body = ScaleChain.FrameOf(ui.gunShopPanel)!;
