@@ -18,6 +18,7 @@ internal static class Program
         ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
         ["autopilot"] = Autopilot.AutopilotBench.Run,
+        ["replay-record"] = Replay.ReplayRecordBench.Run,
     };
 
     private static int Main(string[] args)
