@@ -61,7 +61,19 @@ internal static class ReplayLaunch
             Log.ToConsole = toConsole;
             DataPaths.OverrideDataDirectory(null);
             DataPaths.OverrideConfigDirectory(null);
+            RemoveFolder(root);
+        }
+    }
+
+    private static void RemoveFolder(string root)
+    {
+        try
+        {
             Directory.Delete(root, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the replay's folder {root}: {e.Message}");
         }
     }
 
