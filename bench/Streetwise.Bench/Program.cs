@@ -20,6 +20,7 @@ internal static class Program
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
         ["autopilot"] = Autopilot.AutopilotBench.Run,
         ["startup"] = Startup.StartupBench.Run,
+        ["replay-record"] = Replay.ReplayRecordBench.Run,
     };
 
     private static int Main(string[] args)

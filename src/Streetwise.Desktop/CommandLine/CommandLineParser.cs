@@ -51,7 +51,7 @@ public static class CommandLineParser
           --quit-after SECONDS    quit after that many seconds
           --fps                   show the frame rate (F3 switches it)
           --autopilot             let the bot play (every level unless --level says)
-          --headless              with --autopilot: no window, as fast as it goes, a line per level
+          --headless              with --autopilot (a line per level) or --replay: no window, as fast as it goes
           --seed S                seed the game's randomness with the whole number S
           --no-ads                switch the advertising panels off
           --replay FILE           play a session record (*.replay in the log folder) from its own start,

@@ -88,7 +88,7 @@ internal sealed class RecordWriter : IDisposable
     public void Dispose() => stream.Dispose();
 
     /// <summary>How many bytes a count takes in seven-bit groups.</summary>
-    public static int CountBytes(int value) => value < 0x80 ? 1 : value < 0x4000 ? 2 : value < 0x200000 ? 3 : value < 0x10000000 ? 4 : 5;
+    private static int CountBytes(int value) => value < 0x80 ? 1 : value < 0x4000 ? 2 : value < 0x200000 ? 3 : value < 0x10000000 ? 4 : 5;
 
     private static void WriteCount(Span<byte> into, int value)
     {

@@ -34,7 +34,11 @@ internal static class ReplayLaunch
         Log.ToConsole = false;
         try
         {
-            UseFoldersOf(player.Header, root);
+            if (!TryUseFoldersOf(player.Header, root, errors))
+            {
+                return Refused;
+            }
+
             using var log = new LogFile(Path.Combine(DataPaths.StateDirectory, LogName));
             foreach (var notice in player.Header.Notices)
             {
@@ -57,7 +61,19 @@ internal static class ReplayLaunch
             Log.ToConsole = toConsole;
             DataPaths.OverrideDataDirectory(null);
             DataPaths.OverrideConfigDirectory(null);
+            RemoveFolder(root);
+        }
+    }
+
+    private static void RemoveFolder(string root)
+    {
+        try
+        {
             Directory.Delete(root, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the replay's folder {root}: {e.Message}");
         }
     }
 
@@ -75,6 +91,20 @@ internal static class ReplayLaunch
 
         player.AfterFrame(host);
         host.NotifyQuit();
+    }
+
+    private static bool TryUseFoldersOf(RecordHeader header, string root, TextWriter errors)
+    {
+        try
+        {
+            UseFoldersOf(header, root);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"streetwise: cannot set out the record's start files in {root}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The record's start files in a data and a settings folder under <paramref name="root"/>, which the game then uses.</summary>

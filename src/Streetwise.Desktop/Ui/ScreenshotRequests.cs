@@ -22,7 +22,7 @@ internal sealed class ScreenshotRequests
             pending = null;
             if (Screenshot.Save(path))
             {
-                Log.Info($"Screenshot saved to {path}");
+                Log.Info($"Screenshot saved to {path} at frame {Time.FrameCount}");
             }
         }
     }

@@ -1,8 +1,8 @@
 namespace Streetwise.Engine;
 
 /// <summary>
-/// A hash of every object's name, switch and pose, live or switched off: two runs that differ
-/// anywhere in the world differ here. Walks every object, so it is for scene changes and run ends,
+/// A hash of the game clock and of every object's name, switch and pose, live or switched off: two
+/// runs that differ anywhere in the world, or in how long it was paused, differ here. Walks every object, so it is for scene changes and run ends,
 /// not every frame.
 /// </summary>
 public static class WorldFingerprint
@@ -14,6 +14,7 @@ public static class WorldFingerprint
     {
         var hash = Basis;
         void Mix(int bits) => hash = (hash ^ (uint)bits) * Prime;
+        Mix(BitConverter.SingleToInt32Bits(Time.Now));
         foreach (var t in EngineObject.FindObjectsOfType<Transform>(includeInactive: true))
         {
             foreach (var c in t.GameObject.Name)

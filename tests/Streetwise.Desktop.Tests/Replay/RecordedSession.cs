@@ -5,14 +5,14 @@ namespace Streetwise.Desktop.Tests;
 
 /// <summary>
 /// A session played the way the window plays one, recorded the way the window records it: the bot's
-/// input and its straight start into a level, uneven frame lengths (empty frames, blinks, stalls), a
+/// input through two levels and its straight starts into them, uneven frame lengths (empty frames, blinks, stalls), a
 /// window resized twice, the focus lost and regained, text typed and the wheel turned, with start files
 /// in the data and settings folders. Keeps the record, the fingerprint lines the session said, and the
 /// bytes the recording allocated once warm.
 /// </summary>
 public sealed class RecordedSession : IDisposable
 {
-    public const int Frames = 1200;
+    public const int Frames = 1800;
     public const int Seed = 11;
 
     private const int WarmFrames = 200;
@@ -83,7 +83,7 @@ public sealed class RecordedSession : IDisposable
         recording.Attach(host);
         MeasureTheRecording(host);
         var calls = new OutsideCalls(recording);
-        var bot = new AutopilotRun(Input.Device, new PilotOrders([1], Seed), level => calls.Make(OutsideCall.StartLevel(level)));
+        var bot = new AutopilotRun(Input.Device, new PilotOrders([3, 6], Seed), level => calls.Make(OutsideCall.StartLevel(level)));
         var lengths = new Random(Seed);
         for (var frame = 1; frame <= Frames; frame++)
         {

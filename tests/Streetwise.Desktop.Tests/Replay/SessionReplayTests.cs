@@ -9,7 +9,8 @@ public sealed class SessionReplayTests(RecordedSession session) : IClassFixture<
     {
         var replay = RecordedSession.Replay(session.RecordPath);
 
-        Assert.True(session.Lines.Count >= 3, string.Join('\n', session.Lines));
+        // The first scene, the first level, the second level, the end.
+        Assert.True(session.Lines.Count >= 4, string.Join('\n', session.Lines));
         Assert.Equal(session.Lines, replay[..^1]);
         Assert.Equal($"replay: the record ends at frame {RecordedSession.Frames}", replay[^1]);
     }
