@@ -18,6 +18,7 @@ internal static class Program
         ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,
         ["autopilot"] = Autopilot.AutopilotBench.Run,
+        ["sound-mix"] = Sounds.SoundMixBench.Run,
     };
 
     private static int Main(string[] args)

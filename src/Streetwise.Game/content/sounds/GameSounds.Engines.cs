@@ -2,7 +2,7 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The engine loops of the car and the motorbike.</summary>
+/// <summary>The engine loops of the car and the motorbike; the car's low firing carries harmonics up to 200 Hz so it survives small speakers.</summary>
 public sealed partial class GameSounds
 {
     // Whole-hertz tones repeat exactly each second, so the loops close on themselves.
@@ -15,12 +15,14 @@ public sealed partial class GameSounds
         var hum = Synth.Buffer(EngineLoopSeconds + EngineCrossFade);
         Synth.AddTone(hum, Waveform.Saw, 46f, 0.7f);
         Synth.AddTone(hum, Waveform.Square, 92f, 0.25f);
-        Synth.AddTone(hum, Waveform.Sine, 23f, 0.5f);
+        Synth.AddTone(hum, Waveform.Sine, 23f, 0.3f);
+        Synth.AddTone(hum, Waveform.Triangle, 138f, 0.2f);
+        Synth.AddTone(hum, Waveform.Sine, 184f, 0.12f);
         Synth.AddNoise(hum, 0.25f, seed: 101);
-        Synth.LowPass(hum, 420f);
-        Synth.LowPass(hum, 600f);
+        Synth.LowPass(hum, 700f);
+        Synth.LowPass(hum, 900f);
         Synth.Tremolo(hum, 23f, 0.3f);
-        return FinishLoop("CarEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), peak: 0.7f);
+        return FinishLoop("CarEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), Targets.Engine);
     }
 
     // A raspier single cylinder: higher, and pulsing hard with each firing.
@@ -34,6 +36,6 @@ public sealed partial class GameSounds
         Synth.LowPass(hum, 1600f);
         Synth.Tremolo(hum, 36f, 0.55f);
         Synth.Saturate(hum, 1.5f);
-        return FinishLoop("MotorbikeEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), peak: 0.7f);
+        return FinishLoop("MotorbikeEngine", Synth.LoopCrossFaded(hum, Synth.Samples(EngineLoopSeconds), EngineCrossFade), Targets.Engine);
     }
 }
