@@ -1,3 +1,4 @@
+using Streetwise.Desktop;
 using Streetwise.Engine;
 
 namespace Streetwise.Bench.Sounds;
@@ -76,7 +77,7 @@ internal sealed class OfflineMix
     /// <summary>Raylib's gains for the left and right speaker at an engine pan (−1 left to 1 right).</summary>
     public static (float Left, float Right) PanLaw(float pan)
     {
-        var left = 0.5f - (0.5f * Math.Clamp(pan, -1f, 1f));
+        var left = RaylibAudioDevice.RaylibPan(pan);
         var right = 1f - left;
         return (0.5f * left * (3f - (left * left)), 0.5f * right * (3f - (right * right)));
     }
