@@ -52,6 +52,22 @@ public class GameSoundsTests
         }
     }
 
+    [Theory]
+    [InlineData("Grenade")]
+    [InlineData("Punch")]
+    [InlineData("HurtThud")]
+    [InlineData("CarEngine")]
+    [InlineData("MotorbikeEngine")]
+    public void LowSoundsCarryHarmonicsThatSmallSpeakersCanPlay(string name)
+    {
+        var samples = Clip(name).Samples;
+        var above = samples.ToArray();
+        Synth.HighPass(above, 150f);
+        Synth.HighPass(above, 150f);
+
+        Assert.True(Energy(above) / Energy(samples) > 0.3f, $"{name} keeps only {Energy(above) / Energy(samples):P0} of its energy above 150 Hz");
+    }
+
     [Fact]
     public void TheTakesOfASoundDiffer()
     {

@@ -15,10 +15,10 @@ public sealed partial class GameSounds
     {
         var clip = Synth.Buffer(2.4f);
         Place(clip, 0, Crack(0.09f, seed: 23), 0.7f);
-        Place(clip, 0, Band(0.5f, 0.35f, seed: 24, lowHz: 250f, highHz: 1800f), 1.1f);
-        Place(clip, 0, Noise(2.4f, 2.0f, seed: 21, lowHz: 3000f, toHz: 150f), 0.9f);
-        Place(clip, 0, Noise(2.4f, 2.4f, seed: 22, lowHz: 180f), 1.2f);
-        Place(clip, 0, Boom(95f, 30f, 1.3f), 1.1f);
+        Place(clip, 0, Band(0.6f, 0.45f, seed: 24, lowHz: 200f, highHz: 1800f), 1.8f);
+        Place(clip, 0, Noise(2.4f, 2.0f, seed: 21, lowHz: 3000f, toHz: 250f), 1.1f);
+        Place(clip, 0, Noise(2.4f, 2.4f, seed: 22, lowHz: 300f), 0.9f);
+        Place(clip, 0, Boom(95f, 40f, 1.1f), 0.7f);
         Synth.Saturate(clip, 1.2f);
         return Finish("Grenade", clip, Targets.Explosion);
     }
@@ -78,8 +78,8 @@ public sealed partial class GameSounds
     private static AudioClip PunchHit()
     {
         var clip = Synth.Buffer(0.25f);
-        Place(clip, 0, Boom(150f, 70f, 0.18f), 1f);
-        Place(clip, 0, Band(0.07f, 0.05f, seed: 61, lowHz: 300f, highHz: 1500f), 0.7f);
+        Place(clip, 0, Boom(190f, 100f, 0.15f), 0.8f);
+        Place(clip, 0, Band(0.09f, 0.07f, seed: 61, lowHz: 250f, highHz: 1500f), 1.6f);
         Synth.Saturate(clip, 1.5f);
         return Finish("Punch", clip, Targets.Blow);
     }
