@@ -21,6 +21,7 @@ internal static class Program
         ["autopilot"] = Autopilot.AutopilotBench.Run,
         ["startup"] = Startup.StartupBench.Run,
         ["replay-record"] = Replay.ReplayRecordBench.Run,
+        ["sound-mix"] = Sounds.SoundMixBench.Run,
     };
 
     private static int Main(string[] args)

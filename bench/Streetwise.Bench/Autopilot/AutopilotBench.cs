@@ -69,7 +69,7 @@ internal static class AutopilotBench
 
     private static void WatchIf(PhaseClock? clock, bool watch) => EngineHost.Watch = watch ? clock : null;
 
-    private static List<int> Levels(string? option) =>
+    internal static List<int> Levels(string? option) =>
         option is null or "all" ? [.. PilotOrders.AllLevels] : [.. option.Split(',').Select(int.Parse)];
 
     private static LevelTiming Total(IReadOnlyList<LevelTiming> levels) => new(

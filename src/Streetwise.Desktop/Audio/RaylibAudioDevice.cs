@@ -156,11 +156,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             var v = voices[i];
             if (v.IsLoop)
             {
-                Raylib.SetMusicPan(v.Music, Pan(pan));
+                Raylib.SetMusicPan(v.Music, RaylibPan(pan));
             }
             else
             {
-                Raylib.SetSoundPan(v.Alias, Pan(pan));
+                Raylib.SetSoundPan(v.Alias, RaylibPan(pan));
             }
         }
     }
@@ -201,8 +201,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static float Pitch(float pitch) => Math.Clamp(MathF.Abs(pitch), LowestPitch, HighestPitch);
 
-    // Raylib's pan runs the other way: 1 is all left, 0 all right, 0.5 the middle.
-    private static float Pan(float pan) => 0.5f - (0.5f * Math.Clamp(float.IsNaN(pan) ? 0f : pan, -1f, 1f));
+    /// <summary>Raylib's pan for an engine pan: Raylib's runs the other way, 1 all left, 0 all right, 0.5 the middle.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - (0.5f * Math.Clamp(float.IsNaN(pan) ? 0f : pan, -1f, 1f));
 
     private static void Apply(Voice voice, float volume, float pitch, float pan)
     {
@@ -210,13 +210,13 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.SetMusicVolume(voice.Music, Volume(volume));
             Raylib.SetMusicPitch(voice.Music, Pitch(pitch));
-            Raylib.SetMusicPan(voice.Music, Pan(pan));
+            Raylib.SetMusicPan(voice.Music, RaylibPan(pan));
         }
         else
         {
             Raylib.SetSoundVolume(voice.Alias, Volume(volume));
             Raylib.SetSoundPitch(voice.Alias, Pitch(pitch));
-            Raylib.SetSoundPan(voice.Alias, Pan(pan));
+            Raylib.SetSoundPan(voice.Alias, RaylibPan(pan));
         }
     }
 

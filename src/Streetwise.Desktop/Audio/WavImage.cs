@@ -2,15 +2,18 @@ using System.Buffers.Binary;
 
 namespace Streetwise.Desktop;
 
-/// <summary>A mono clip as the bytes of a 16-bit PCM WAV file, for Raylib's music streams, which read files.</summary>
+/// <summary>Sound as the bytes of a 16-bit PCM WAV file: a clip for Raylib's music streams, which read files, or a mix to look at.</summary>
 internal static class WavImage
 {
     public const int HeaderSize = 44;
 
     public static int Size(int sampleCount) => HeaderSize + (sampleCount * 2);
 
-    /// <summary>Writes the file into <paramref name="destination"/>, which must be <see cref="Size"/> bytes; samples beyond ±1 are clipped.</summary>
-    public static void Write(ReadOnlySpan<float> samples, int sampleRate, Span<byte> destination)
+    /// <summary>
+    /// Writes the file into <paramref name="destination"/>, which must be <see cref="Size"/> bytes;
+    /// samples beyond ±1 are clipped. Several channels come interleaved.
+    /// </summary>
+    public static void Write(ReadOnlySpan<float> samples, int sampleRate, Span<byte> destination, int channels = 1)
     {
         var dataSize = samples.Length * 2;
         "RIFF"u8.CopyTo(destination);
@@ -18,10 +21,10 @@ internal static class WavImage
         "WAVEfmt "u8.CopyTo(destination[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(destination[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(destination[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(destination[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(destination[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(destination[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(destination[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(destination[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(destination[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(destination[32..], (short)(2 * channels));
         BinaryPrimitives.WriteInt16LittleEndian(destination[34..], 16);
         "data"u8.CopyTo(destination[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(destination[40..], dataSize);

@@ -1,15 +1,26 @@
 namespace Streetwise.Engine;
 
-/// <summary>A sound in memory: mono samples from −1 to 1 at a sample rate.</summary>
+/// <summary>
+/// A sound in memory: mono samples from −1 to 1 at a sample rate. A long clip can be made on a worker
+/// while the game starts: its samples are waited for the first time anything reads them.
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly Task<float[]> samples;
+
     public AudioClip(string name, float[] samples, int sampleRate = Synth.SampleRate)
+        : this(name, Task.FromResult(samples ?? throw new ArgumentNullException(nameof(samples))), sampleRate)
+    {
+    }
+
+    /// <summary>A clip whose samples are still being made.</summary>
+    public AudioClip(string name, Task<float[]> making, int sampleRate = Synth.SampleRate)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentNullException.ThrowIfNull(making);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
-        Samples = samples;
+        samples = making;
         SampleRate = sampleRate;
     }
 
@@ -21,7 +32,11 @@ public sealed class AudioClip
     /// <summary>Always one: every clip is mono.</summary>
     public int Channels => 1;
 
-    public float[] Samples { get; }
+    /// <summary>The samples, waited for if they are still being made.</summary>
+    public float[] Samples => samples.Result;
+
+    /// <summary>Whether the samples are made.</summary>
+    public bool IsReady => samples.IsCompleted;
 
     /// <summary>
     /// Takes of the same sound (steps, shots); when there are any, each play picks one of them in place

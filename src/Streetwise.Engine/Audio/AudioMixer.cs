@@ -18,8 +18,12 @@ public sealed class AudioMixer
     /// <summary>How many one-shots of one clip ring at once; a further one fades out the oldest.</summary>
     public const int VoicesPerClip = 4;
 
-    /// <summary>Within this distance a sound is heard at its full volume; beyond it, it falls as one over the distance.</summary>
+    /// <summary>Within this distance a sound is heard at its full volume; beyond it, it falls by about 3.6 dB each time the distance doubles.</summary>
     public const float FullVolumeDistance = 4f;
+
+    // Gentler than the inverse distance of open air: the street's walls carry sound, and a fight across
+    // the road must still be heard over the city, only further off.
+    private const float Rolloff = 0.6f;
 
     /// <summary>Beyond this distance a sound fades to nothing by <see cref="SilentDistance"/>.</summary>
     public const float FadeOutDistance = 90f;
@@ -72,7 +76,7 @@ public sealed class AudioMixer
     /// <summary>The gain a sound gets for its distance from the listener.</summary>
     public static float DistanceGain(float distance)
     {
-        var fall = FullVolumeDistance / MathF.Max(distance, FullVolumeDistance);
+        var fall = MathF.Pow(FullVolumeDistance / MathF.Max(distance, FullVolumeDistance), Rolloff);
         return fall * Mathf.Clamp01((SilentDistance - distance) / (SilentDistance - FadeOutDistance));
     }
 
@@ -152,6 +156,23 @@ public sealed class AudioMixer
             voices[i] = voice;
             Audio.Device.SetPitch(voice.Device, pitch * voice.PitchShade);
         }
+    }
+
+    /// <summary>
+    /// The bus a voice of the device plays through, and the gain its distance from the listener gives
+    /// it now, while the mixer holds it: for tools that record what is played.
+    /// </summary>
+    public (AudioBus Bus, float DistanceGain)? RouteOf(AudioVoice deviceVoice)
+    {
+        foreach (var voice in voices)
+        {
+            if (voice.Device == deviceVoice)
+            {
+                return (voice.Bus, voice.Place is null || Listener is not { } listener ? 1f : DistanceGain(Vector3.Distance(voice.Position, listener.Position)));
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Whether the voice plays and has not been asked to stop.</summary>

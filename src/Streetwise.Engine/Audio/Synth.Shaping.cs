@@ -44,16 +44,23 @@ public static partial class Synth
         }
     }
 
-    /// <summary>Fades the first and last <paramref name="seconds"/> in and out so the clip starts and ends without a click.</summary>
+    /// <summary>
+    /// Fades the start in over <paramref name="fadeIn"/> and the end out over <paramref name="fadeOut"/>
+    /// seconds, so the clip starts and ends without a click; a short fade in keeps an attack sharp.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void FadeEdges(Span<float> target, float seconds = 0.005f)
+    public static void FadeEdges(Span<float> target, float fadeIn = 0.005f, float fadeOut = 0.005f)
     {
-        var length = Math.Min(Samples(seconds), target.Length / 2);
-        for (var i = 0; i < length; i++)
+        var rise = Math.Min(Samples(fadeIn), target.Length / 2);
+        var fall = Math.Min(Samples(fadeOut), target.Length / 2);
+        for (var i = 0; i < rise; i++)
         {
-            var level = i / (float)length;
-            target[i] *= level;
-            target[^(i + 1)] *= level;
+            target[i] *= i / (float)rise;
+        }
+
+        for (var i = 0; i < fall; i++)
+        {
+            target[^(i + 1)] *= i / (float)fall;
         }
     }
 

@@ -31,6 +31,18 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
         Assert.False(Device.Play(click, 1f, 1f, pan: 0f, loop: false).IsNone);
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-0.5f, 0.75f)]
+    [InlineData(float.NaN, 0.5f)]
+    [InlineData(-7f, 1f)]
+    public void A_sound_panned_left_gets_more_of_Raylibs_left_share(float pan, float raylib)
+    {
+        Assert.Equal(raylib, RaylibAudioDevice.RaylibPan(pan), 1e-6f);
+    }
+
     [Fact]
     public void A_loop_goes_on_past_its_length_until_stopped()
     {
@@ -42,6 +54,8 @@ public sealed class SpeakerTests(NullSpeakers speakers) : IClassFixture<NullSpea
         Assert.True(Device.IsPlaying(loop));
         Device.SetPitch(loop, 1.3f);
         Device.SetVolume(loop, 0.2f);
+        Device.SetPan(loop, -0.7f);
+        Assert.True(Device.IsPlaying(loop));
         Device.Stop(loop);
         Assert.False(Device.IsPlaying(loop));
     }

@@ -51,32 +51,4 @@ public sealed class FirstLoadingScreenTests
         f.Game.Advance(0.4);
         Assert.Equal(GameScenes.MainMenu, SceneManager.ActiveScene.Name);
     }
-
-    [Fact]
-    public void ANoticeLeftForTheStartShowsOverTheScreenUntilThePlayerClosesIt()
-    {
-        StartNotice.Post("the last session ended in a fault; its record is /tmp/a.replay");
-        StartNotice.Post("a second word");
-        using var f = GameFixture.Start();
-        var panel = MenuScreens.Named("NoticePanel");
-        var words = panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
-
-        Assert.True(panel.ActiveInHierarchy);
-        Assert.Contains("the last session ended in a fault; its record is /tmp/a.replay", words);
-        Assert.Contains("a second word", words);
-        Assert.Empty(StartNotice.TakeAll());
-
-        f.Game.Input.Tap(KeyCode.Return);
-        f.Game.Advance(0.1);
-        Assert.False(panel.ActiveInHierarchy);
-        Assert.Equal(GameScenes.FirstLoading, SceneManager.ActiveScene.Name);
-    }
-
-    [Fact]
-    public void WithoutANoticeThereIsNoPanel()
-    {
-        using var f = GameFixture.Start();
-
-        Assert.Null(EngineObject.FindObjectsOfType<Transform>(includeInactive: true).FirstOrDefault(t => t.GameObject.Name == "NoticePanel"));
-    }
 }

@@ -34,6 +34,7 @@ internal sealed partial class GamePlayScene
     private void Make()
     {
         CityBuilder.Build();
+        BuildCityAmbience();
         hud.Build(interfaceGroup);
         panels.Build(Group("Panels"));
         var heroes = BuildHeroes(Group("Heroes"));
@@ -49,6 +50,15 @@ internal sealed partial class GamePlayScene
         PanelWiring.Wire(ui, handler, hud.PauseButton);
         BuildGrenades(heroes.Shooter);
         BuildVehicleSwitching();
+    }
+
+    // The city's hum under every level, from no place in particular; the music ducks under it.
+    private static void BuildCityAmbience()
+    {
+        var bed = new GameObject("CityAmbience").AddComponent<AudioSource>();
+        bed.Clip = GameAssets.Sounds.CityAmbience;
+        bed.Loop = true;
+        bed.PlayOnAwake = true;
     }
 
     private void WireController()

@@ -13,7 +13,7 @@ public sealed partial class GameSounds
         Synth.LowPass(clip, 5000f);
         Synth.Decay(clip, 0.2f);
         AddTick(clip, 0.5f, seed: 11);
-        return Finish("PlayButtonClick", clip);
+        return Finish("PlayButtonClick", clip, Targets.Click);
     }
 
     private static AudioClip GenericClick()
@@ -23,7 +23,7 @@ public sealed partial class GameSounds
         Synth.AddTone(clip, Waveform.Triangle, 750f, 450f, 0.4f);
         Synth.Decay(clip, 0.08f);
         AddTick(clip, 0.4f, seed: 12);
-        return Finish("GenericButtonClip", clip, peak: 0.6f);
+        return Finish("GenericButtonClip", clip, Targets.Click);
     }
 
     // A rising arpeggio into a ringing major chord.
@@ -42,7 +42,7 @@ public sealed partial class GameSounds
         }
 
         Synth.Echo(clip, 0.12f, 0.25f);
-        return Finish("LevelSuccessClip", clip);
+        return Finish("LevelSuccessClip", clip, Targets.Jingle, Targets.UnderAJingle);
     }
 
     // Four falling notes, the last drooping.
@@ -56,7 +56,7 @@ public sealed partial class GameSounds
         }
 
         Place(clip, 1.08, Brass(Synth.Note("E4"), Synth.Note("D#4"), 1.1f), 0.8f);
-        return Finish("LevelFailedClip", clip);
+        return Finish("LevelFailedClip", clip, Targets.Jingle, Targets.UnderAJingle);
     }
 
     private static AudioClip CoinChime()
@@ -64,7 +64,7 @@ public sealed partial class GameSounds
         var clip = Synth.Buffer(0.65f);
         Place(clip, 0, Coin(Synth.Note("B5"), 0.09f), 0.7f);
         Place(clip, 0.07, Coin(Synth.Note("E6"), 0.55f), 0.8f);
-        return Finish("Money", clip);
+        return Finish("Money", clip, Targets.Chime);
     }
 
     // The short bright tick at the front of a click.

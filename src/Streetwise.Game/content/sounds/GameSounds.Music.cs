@@ -2,7 +2,12 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>The main menu's music: eight bars of a slow, swung minor groove that loops without a seam.</summary>
+/// <summary>
+/// The music: a slow, swung minor groove in sections (a quiet opening, the theme, its answer, a
+/// break down to pads and melody, the theme again higher, and a turn back), thirty-six bars, over a
+/// minute and a half before it comes round, looping without a seam. The drums change from bar to bar
+/// and fill at the end of each phrase, so no two neighbouring bars are the same.
+/// </summary>
 public sealed partial class GameSounds
 {
     private const double BeatsPerMinute = 92;
@@ -28,6 +33,28 @@ public sealed partial class GameSounds
         "E1 ~ . E1 ~ . E2 . D2 . C2 ~ B1 . G#1 .",
     ];
 
+    // The answer's bass walks more.
+    private static readonly string[] WalkingBass =
+    [
+        "A1 ~ . . C2 . E2 . A2 ~ . G2 . E2 . C2",
+        "A1 ~ . . C2 . E2 . G2 ~ . E2 . D2 . C2",
+        "F1 ~ . . A1 . C2 . F2 ~ . E2 . C2 . A1",
+        "F1 ~ . . A1 . C2 . D2 ~ . C2 . A1 . F1",
+        "D1 ~ . . F1 . A1 . D2 ~ . C2 . A1 . F1",
+        "D1 ~ . . F1 . A1 . C2 ~ . A1 . F1 . D1",
+        "E1 ~ . . G#1 . B1 . E2 ~ . D2 . B1 . G#1",
+        "E1 ~ . . G#1 . B1 . D2 . C2 . B1 . G#1 .",
+    ];
+
+    // Held roots only, for the opening and the break.
+    private static readonly string[] HeldBass =
+    [
+        "A1 ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ . . . .",
+        "F1 ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ . . . .",
+        "D1 ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ ~ . . . .",
+        "E1 ~ ~ ~ ~ ~ ~ ~ E2 ~ ~ ~ B1 ~ G#1 ~",
+    ];
+
     private static readonly string[] LeadLine =
     [
         "E4 ~ ~ ~ . . A4 ~ C5 ~ ~ . B4 ~ A4 ~",
@@ -40,7 +67,31 @@ public sealed partial class GameSounds
         "C5 ~ B4 ~ ~ ~ G#4 ~ ~ ~ E4 ~ ~ ~ . .",
     ];
 
-    // Each chord holds for two bars: A minor, F, D minor, E.
+    // The answer: the melody turns round and climbs where the theme fell.
+    private static readonly string[] AnswerLine =
+    [
+        ". . . . C5 ~ B4 ~ A4 ~ ~ ~ E5 ~ ~ ~",
+        "D5 ~ C5 ~ B4 ~ ~ ~ . . . . . . . .",
+        ". . . . A4 ~ C5 ~ F5 ~ ~ ~ E5 ~ D5 ~",
+        "C5 ~ ~ ~ ~ ~ A4 ~ ~ ~ . . . . . .",
+        ". . . . F5 ~ E5 ~ D5 ~ ~ ~ A4 ~ ~ ~",
+        "C5 ~ D5 ~ ~ ~ E5 ~ ~ ~ . . . . . .",
+        ". . . . E5 ~ D5 ~ B4 ~ ~ ~ G#4 ~ ~ ~",
+        "A4 ~ B4 ~ ~ ~ E5 ~ ~ ~ ~ ~ . . . .",
+    ];
+
+    // The break's melody: few notes, long ones.
+    private static readonly string[] SparseLine =
+    [
+        "A4 ~ ~ ~ ~ ~ ~ ~ C5 ~ ~ ~ ~ ~ ~ ~",
+        "A4 ~ ~ ~ ~ ~ ~ ~ F4 ~ ~ ~ ~ ~ ~ ~",
+        "D5 ~ ~ ~ ~ ~ ~ ~ C5 ~ ~ ~ A4 ~ ~ ~",
+        "B4 ~ ~ ~ ~ ~ ~ ~ G#4 ~ ~ ~ ~ ~ ~ ~",
+    ];
+
+    private static readonly string[] NoLine = [". . . . . . . . . . . . . . . ."];
+
+    // Each chord holds for two bars of the theme (one bar of the opening and the break): A minor, F, D minor, E.
     private static readonly string[][] Chords =
     [
         ["A3", "C4", "E4"],
@@ -49,75 +100,154 @@ public sealed partial class GameSounds
         ["E3", "G#3", "B3"],
     ];
 
-    // Drums, the same every bar: "X" a full hit, "x" a soft one, "o" the open hi-hat.
+    // Drum patterns, one token per sixteenth: "X" a full hit, "x" a soft one, "o" the open hi-hat.
     private const string KickPattern = "X.....x...X..x..";
+    private const string KickPush = "X.....x.X.X...x.";
     private const string SnarePattern = "....X.......X...";
     private const string HatPattern = "X.x.X.xxX.x.X.o.";
+    private const string HatRide = "x.x.x.x.x.x.x.x.";
+    private const string NoDrums = "................";
 
-    // The last bar rolls the snare into the turn of the loop.
+    // The last bar of a phrase rolls the snare into the next.
     private const string SnareFill = "....X.......X.xx";
+    private const string SnareRoll = "....X...X.x.xxxx";
+
+    /// <summary>One stretch of the score: its bars, the lines its parts play, and how the drums go.</summary>
+    private sealed record Section(int Bars, string[] Bass, string[] Lead, float LeadGain, int LeadOctave, int BarsPerChord, Groove Drums);
+
+    private enum Groove
+    {
+        None,
+        Hats,
+        Full,
+        Pushed,
+    }
+
+    private static readonly Section[] Sections =
+    [
+        new(4, HeldBass, NoLine, 0f, 0, 1, Groove.Hats),
+        new(8, BassLine, LeadLine, 1f, 0, 2, Groove.Full),
+        new(8, WalkingBass, AnswerLine, 1f, 0, 2, Groove.Pushed),
+        new(4, HeldBass, SparseLine, 0.9f, 0, 1, Groove.Hats),
+        new(8, BassLine, LeadLine, 0.9f, 12, 2, Groove.Pushed),
+        new(4, HeldBass, SparseLine, 0.7f, -12, 1, Groove.Full),
+    ];
 
     private static readonly float[] Kick = KickDrum();
     private static readonly float[] Snare = SnareDrum();
     private static readonly float[] Hat = HiHat(0.05f);
     private static readonly float[] OpenHat = HiHat(0.3f);
 
-    private static AudioClip MainMenuGroove()
+    private static float[] Score()
     {
-        var bars = BassLine.Length;
+        var bars = Sections.Sum(s => s.Bars);
         var loopLength = (int)Math.Round(bars * StepsPerBar * StepSeconds * Synth.SampleRate);
         var rhythm = new float[loopLength + Synth.Samples(Overhang)];
         var lead = new float[rhythm.Length];
         var pads = new float[rhythm.Length];
 
-        // Each part renders into its own track, each on its own core.
-        Parallel.Invoke(
-            () => PlayRhythm(rhythm, bars),
-            () => PlayLead(lead, bars),
-            () => PlayPads(pads));
+        // Each part of each section renders on its own core, into its own track.
+        var parts = new List<Action>();
+        var first = 0;
+        foreach (var section in Sections)
+        {
+            var (at, s) = (first, section);
+            parts.Add(() => PlayRhythm(rhythm, at, s));
+            parts.Add(() => PlayLead(lead, at, s));
+            parts.Add(() => PlayPads(pads, at, s));
+            first += section.Bars;
+        }
 
-        Synth.Mix(rhythm, lead, 0.2f);
-        Synth.Mix(rhythm, pads, 0.1f);
-        return FinishLoop("MainMenuClip", Synth.Loop(rhythm, loopLength), peak: 0.75f);
+        Parallel.Invoke([.. parts]);
+        Synth.Echo(lead, (float)(3 * StepSeconds), 0.3f);
+        Synth.Mix(rhythm, lead, 0.36f);
+        Synth.Mix(rhythm, pads, 0.3f);
+        return LevelLoop(Synth.Loop(rhythm, loopLength), Targets.Music);
     }
 
-    private static void PlayRhythm(float[] track, int bars)
+    // Sections render side by side into one track, each into its own bars, so no two write the same
+    // samples except where a note rings on into the next section: those tails go to a track of their own.
+    private static void PlayRhythm(float[] track, int firstBar, Section section)
     {
-        for (var bar = 0; bar < bars; bar++)
+        var own = SectionTrack(track, firstBar, section);
+        for (var bar = 0; bar < section.Bars; bar++)
         {
-            PlayDrums(track, bar, bar == bars - 1 ? SnareFill : SnarePattern);
-            PlayLine(track, bar, BassLine[bar], BassNote, 0.55f);
+            PlayDrums(own, bar, firstBar + bar, section.Drums, bar == section.Bars - 1);
+            PlayLine(own, bar, section.Bass[bar % section.Bass.Length], BassNote, 0.55f, 0);
+        }
+
+        Deliver(track, firstBar, own);
+    }
+
+    private static void PlayLead(float[] track, int firstBar, Section section)
+    {
+        var own = SectionTrack(track, firstBar, section);
+        for (var bar = 0; bar < section.Bars && section.LeadGain > 0f; bar++)
+        {
+            PlayLine(own, bar, section.Lead[bar % section.Lead.Length], LeadNote, section.LeadGain, section.LeadOctave);
+        }
+
+        Deliver(track, firstBar, own);
+    }
+
+    private static void PlayPads(float[] track, int firstBar, Section section)
+    {
+        var own = SectionTrack(track, firstBar, section);
+        var seconds = (float)(section.BarsPerChord * StepsPerBar * StepSeconds) + 0.4f;
+        for (var bar = 0; bar < section.Bars; bar += section.BarsPerChord)
+        {
+            var chord = Chords[bar / section.BarsPerChord % Chords.Length];
+            Place(own, StepTime(bar * StepsPerBar), PadChord(chord, seconds), 1f);
+        }
+
+        Deliver(track, firstBar, own);
+    }
+
+    // A section's own buffer: its bars and the overhang its last notes ring into.
+    private static float[] SectionTrack(float[] track, int firstBar, Section section) =>
+        new float[Math.Min(track.Length - BarStart(firstBar), Synth.Samples((float)(section.Bars * StepsPerBar * StepSeconds)) + Synth.Samples(Overhang))];
+
+    // Adds a section's buffer into the score. Parts of neighbouring sections overlap only in the
+    // overhang, and each part's sections are written one after another under a lock.
+    private static void Deliver(float[] track, int firstBar, float[] own)
+    {
+        lock (track)
+        {
+            Synth.Mix(track.AsSpan(BarStart(firstBar)), own);
         }
     }
 
-    private static void PlayLead(float[] track, int bars)
+    private static int BarStart(int bar) => (int)Math.Round(bar * StepsPerBar * StepSeconds * Synth.SampleRate);
+
+    private static void PlayDrums(float[] track, int bar, int scoreBar, Groove groove, bool lastOfSection)
     {
-        for (var bar = 0; bar < bars; bar++)
+        var (kick, snare, hats) = groove switch
         {
-            PlayLine(track, bar, LeadLine[bar], LeadNote, 1f);
-        }
-
-        Synth.Echo(track, (float)(3 * StepSeconds), 0.3f);
-    }
-
-    private static void PlayPads(float[] track)
-    {
-        var seconds = (float)(2 * StepsPerBar * StepSeconds) + 0.4f;
-        for (var chord = 0; chord < Chords.Length; chord++)
-        {
-            Place(track, StepTime(chord * 2 * StepsPerBar), PadChord(Chords[chord], seconds), 1f);
-        }
-    }
-
-    private static void PlayDrums(float[] track, int bar, string snare)
-    {
+            Groove.Full => (KickPattern, bar % 4 == 3 || lastOfSection ? SnareFill : SnarePattern, HatPattern),
+            Groove.Pushed => (bar % 2 == 1 ? KickPush : KickPattern, lastOfSection ? SnareRoll : bar % 4 == 3 ? SnareFill : SnarePattern, HatPattern),
+            Groove.Hats => (NoDrums, lastOfSection ? SnareFill : NoDrums, HatRide),
+            _ => (NoDrums, NoDrums, NoDrums),
+        };
         for (var step = 0; step < StepsPerBar; step++)
         {
             var time = StepTime((bar * StepsPerBar) + step);
-            PlayHit(track, time, KickPattern[step], Kick, 0.9f);
+            PlayHit(track, time, kick[step], Kick, 0.9f);
             PlayHit(track, time, snare[step], Snare, 0.45f);
-            PlayHit(track, time, HatPattern[step], HatPattern[step] == 'o' ? OpenHat : Hat, 0.2f);
+            var hat = Ghost(hats[step], scoreBar, step);
+            PlayHit(track, time, hat, hat == 'o' ? OpenHat : Hat, 0.2f);
         }
+    }
+
+    // The hi-hat drops or adds a soft note here and there, the same in every run but different in every bar.
+    private static char Ghost(char mark, int bar, int step)
+    {
+        var roll = (uint)((bar * 7919) + (step * 104729)) * 2654435761u >> 24;
+        return mark switch
+        {
+            '.' when roll < 40 => 'x',
+            'x' when roll > 225 => '.',
+            _ => mark,
+        };
     }
 
     private static void PlayHit(float[] track, double time, char mark, float[] sound, float gain)
@@ -129,7 +259,7 @@ public sealed partial class GameSounds
         }
     }
 
-    private static void PlayLine(float[] track, int bar, string row, Func<float, float, float[]> voice, float gain)
+    private static void PlayLine(float[] track, int bar, string row, Func<float, float, float[]> voice, float gain, int semitones)
     {
         var tokens = row.Split(' ');
         for (var step = 0; step < tokens.Length; step++)
@@ -146,7 +276,8 @@ public sealed partial class GameSounds
             }
 
             var seconds = (float)(held * StepSeconds);
-            Place(track, StepTime((bar * StepsPerBar) + step), voice(Synth.Note(tokens[step]), seconds), gain);
+            var hz = Synth.Note(tokens[step]) * MathF.Pow(2f, semitones / 12f);
+            Place(track, StepTime((bar * StepsPerBar) + step), voice(hz, seconds), gain);
         }
     }
 

@@ -3,35 +3,42 @@ using Streetwise.Engine;
 namespace Streetwise.Game;
 
 /// <summary>
-/// Every sound the game plays, generated from code at start-up (nothing is read from disk): the menu
-/// music, the interface clicks and jingles, and the shots, blasts, blows and engines of the kits.
-/// Generation is deterministic: the noise is seeded, so every run sounds the same.
+/// Every sound the game plays, generated from code at start-up (nothing is read from disk): the
+/// music, the city's hum, the interface clicks and jingles, and the shots, blasts, blows and engines
+/// of the kits. Generation is deterministic: the noise is seeded, so every run sounds the same. Each
+/// clip is levelled by its loudness as the ear weighs it (<see cref="Targets"/>), not by its peak.
 /// </summary>
 public sealed partial class GameSounds
 {
+    private const int StepTakes = 4;
+    private const int ShotTakes = 3;
+    private const int ImpactTakes = 4;
+
     private GameSounds()
     {
-        // The music is most of the work: it builds on another core while the effects build here.
-        var music = Task.Run(MainMenuGroove);
         PlayButtonClick = PlayClick();
         GenericButtonClip = GenericClick();
         LevelSuccessClip = SuccessJingle();
         LevelFailedClip = FailedJingle();
         Grenade = Explosion();
         Money = CoinChime();
-        PistolShot = Pistol();
-        ShotgunShot = Shotgun();
+        PistolShot = Takes("PistolShot", ShotTakes, Pistol);
+        ShotgunShot = Takes("ShotgunShot", ShotTakes, Shotgun);
         RocketLaunch = Rocket();
         Punch = PunchHit();
         CarEngine = CarHum();
         MotorbikeEngine = MotorbikeHum();
-        Footstep = Step();
-        BulletImpact = Impact();
+        Footstep = Takes("Footstep", StepTakes, Step);
+        BulletImpact = Takes("BulletImpact", ImpactTakes, Impact);
         HurtThud = Hurt();
-        MainMenuClip = music.Result;
+
+        // The music and the city's hum are most of the work, and neither is heard before the main
+        // menu: they build on other cores once the effects are done, and are waited for only when first played.
+        MainMenuClip = new AudioClip("MainMenuClip", Task.Run(Score));
+        CityAmbience = new AudioClip("CityAmbience", Task.Run(CityHum)) { MusicDuck = Targets.UnderTheCity };
     }
 
-    /// <summary>The main menu's music: a loop of a moody city groove.</summary>
+    /// <summary>The music: the menu's, which plays on through the levels; over a minute and a half of sections before it comes round.</summary>
     public AudioClip MainMenuClip { get; }
 
     public AudioClip PlayButtonClick { get; }
@@ -49,8 +56,10 @@ public sealed partial class GameSounds
     /// <summary>The chime of picked-up money.</summary>
     public AudioClip Money { get; }
 
+    /// <summary>A pistol shot, in several takes.</summary>
     public AudioClip PistolShot { get; }
 
+    /// <summary>A shotgun blast, in several takes.</summary>
     public AudioClip ShotgunShot { get; }
 
     public AudioClip RocketLaunch { get; }
@@ -63,35 +72,74 @@ public sealed partial class GameSounds
     /// <summary>A motorbike's engine, loopable.</summary>
     public AudioClip MotorbikeEngine { get; }
 
+    /// <summary>A step on the pavement, in several takes.</summary>
     public AudioClip Footstep { get; }
 
+    /// <summary>A bullet striking something, in several takes.</summary>
     public AudioClip BulletImpact { get; }
 
     /// <summary>The thud of a character taking a hit.</summary>
     public AudioClip HurtThud { get; }
 
-    /// <summary>Every clip, for loading them into the audio device.</summary>
+    /// <summary>The city around a level, loopable: traffic, a distant siren, the wind.</summary>
+    public AudioClip CityAmbience { get; }
+
+    /// <summary>Every clip the device can be asked to play (the takes of a sound rather than the sound).</summary>
     public IReadOnlyList<AudioClip> All =>
     [
         MainMenuClip, PlayButtonClick, GenericButtonClip, LevelSuccessClip, LevelFailedClip, Grenade, Money,
-        PistolShot, ShotgunShot, RocketLaunch, Punch, CarEngine, MotorbikeEngine, Footstep, BulletImpact, HurtThud,
+        .. PistolShot.Variants, .. ShotgunShot.Variants, RocketLaunch, Punch, CarEngine, MotorbikeEngine,
+        .. Footstep.Variants, .. BulletImpact.Variants, HurtThud, CityAmbience,
     ];
 
     /// <summary>Builds every clip.</summary>
     public static GameSounds Generate() => new();
 
-    // Levels the clip to its peak and rounds off both ends so it never starts or stops with a click.
-    private static AudioClip Finish(string name, float[] samples, float peak = 0.8f)
+    // A sound in several takes: the first take stands for the sound, and each play picks one.
+    private static AudioClip Takes(string name, int count, Func<int, AudioClip> take)
     {
-        Synth.FadeEdges(samples);
-        return FinishLoop(name, samples, peak);
+        var takes = Enumerable.Range(0, count).Select(take).ToArray();
+        return new AudioClip(name, takes[0].Samples) { Variants = takes };
     }
 
-    // Levels a loop, whose ends already join without a fade.
-    private static AudioClip FinishLoop(string name, float[] samples, float peak = 0.8f)
+    // Levels a one-shot to its loudest 400 ms, keeps its peak in bounds, and rounds off its ends so it
+    // never starts or stops with a click; the fade in is short, so the attack stays sharp.
+    private static AudioClip Finish(string name, float[] samples, float lufs, float musicDuck = 1f)
     {
-        Synth.Normalise(samples, peak);
-        return new AudioClip(name, samples);
+        Synth.FadeEdges(samples, fadeIn: 0.0005f, fadeOut: 0.005f);
+        Level(samples, Loudness.Momentary(samples, 1, Synth.SampleRate), lufs);
+        return new AudioClip(name, samples) { MusicDuck = musicDuck };
+    }
+
+    // Levels a loop, whose ends already join without a fade, to its loudness over its whole length.
+    private static AudioClip FinishLoop(string name, float[] samples, float lufs) => new(name, LevelLoop(samples, lufs));
+
+    private static float[] LevelLoop(float[] samples, float lufs)
+    {
+        Level(samples, Loudness.Integrated(samples, 1, Synth.SampleRate), lufs);
+        return samples;
+    }
+
+    // Scales to the loudness wanted, but never past the peak a clip may reach: a clip that cannot get
+    // there stays as loud as its peak allows.
+    private static void Level(Span<float> samples, float measured, float lufs)
+    {
+        var peak = 0f;
+        foreach (var sample in samples)
+        {
+            peak = MathF.Max(peak, MathF.Abs(sample));
+        }
+
+        if (peak <= 0f)
+        {
+            return;
+        }
+
+        var gain = MathF.Min(MathF.Pow(10f, (lufs - measured) / 20f), Targets.Peak / peak);
+        foreach (ref var sample in samples)
+        {
+            sample *= gain;
+        }
     }
 
     // Adds a sound into a longer one, starting at a time in seconds.
@@ -102,5 +150,35 @@ public sealed partial class GameSounds
         {
             Synth.Mix(track.AsSpan(start), sound, gain);
         }
+    }
+
+    /// <summary>
+    /// How loud each clip is made, in LUFS: one-shots by their loudest 400 ms, loops over their length.
+    /// A shot is the loudest thing a player hears often, so it sets the top at −16 (the pistol, a smaller
+    /// gun, a little under it), and the blast, rarer,
+    /// may go a little over it; steps are felt more than heard, 10 LU under a shot before their kit's own
+    /// volume; the interface sits between. The music plays at −20 in the menu and is ducked 6 dB under the
+    /// city's hum in a level, −26, so shots stand 10 LU over it; both jingles are made equally loud.
+    /// </summary>
+    internal static class Targets
+    {
+        public const float Peak = 0.95f;
+        public const float Shot = -16f;
+        public const float Pistol = -17f;
+        public const float Rocket = -17f;
+        public const float Explosion = -15f;
+        public const float Impact = -22f;
+        public const float Blow = -20f;
+        public const float Step = -24f;
+        public const float Engine = -19f;
+        public const float Click = -21f;
+        public const float Chime = -19f;
+        public const float Jingle = -17f;
+        public const float Music = -20f;
+        public const float City = -27f;
+
+        /// <summary>The music's gain under the city's hum (−6 dB) and under a jingle (−10 dB).</summary>
+        public const float UnderTheCity = 0.5f;
+        public const float UnderAJingle = 0.32f;
     }
 }
