@@ -58,6 +58,8 @@ internal sealed class HudBuilder
     private void BuildTimer(Canvas hud)
     {
         Timer = Rect(hud, "Timer", TopLeft, new(304f, -12f), new(168f, 56f));
+        var clearance = hud.GameObject.AddComponent<BigBannerClearance>();
+        (clearance.Pieces, clearance.Shift) = ([Timer.GetComponent<RectTransform>()!], new(HousePanels.ClearOfBigBanner - 304f, 0f));
         Panel(Timer, Ink);
         Label(Rect(Timer.Transform, "Caption", TopCentre, new(0f, -6f), new(150f, 16f)), "TIME LEFT", 13, TextAnchor.UpperCenter, Muted, bold: true);
         var clock = Label(Rect(Timer.Transform, "Clock", BottomCentre, new(0f, 2f), new(160f, 40f)), "00:00", 30, TextAnchor.LowerCenter, Paper, bold: true);
