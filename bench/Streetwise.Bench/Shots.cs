@@ -48,6 +48,14 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
         }
     }
 
+    /// <summary>Holds a key down for a while, as a hand on the keyboard: set after the window's devices are read each frame, so their poll does not lift it.</summary>
+    public void Hold(KeyCode key, double seconds)
+    {
+        session.AfterDevices = () => Input.Device.SetKey(key, true);
+        Wait(seconds);
+        session.AfterDevices = null;
+    }
+
     public void Until(Func<bool> condition, double maxSeconds)
     {
         var end = DateTime.UtcNow.AddSeconds(maxSeconds);

@@ -42,9 +42,10 @@ internal static class MenuShots
             shots.Take("name-" + i);
         }
 
-        Input.Device.Tap(KeyCode.Escape);
+        Input.Device.Tap(KeyCode.Return);
         shots.Wait(1);
-        Input.Device.Tap(KeyCode.Escape);
+        shots.Take("main-menu-renamed");
+        EngineObject.FindObjectsOfType<Button>().First(b => b.Name == "QuitButton").Press();
         shots.Wait(1);
         shots.Take("exit");
     });
@@ -65,9 +66,8 @@ internal static class MenuShots
     {
         Input.Device.Tap(KeyCode.N);
         shots.Wait(1);
-        Input.Device.SetKey(KeyCode.Backspace, true);
-        shots.Wait(1.6);
-        Input.Device.SetKey(KeyCode.Backspace, false);
+        shots.Hold(KeyCode.Backspace, 1.6);
+        shots.Wait(0.1);
         Input.Device.Type(name);
         shots.Wait(0.4);
     }
