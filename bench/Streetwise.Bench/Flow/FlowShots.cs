@@ -39,6 +39,7 @@ internal static class FlowShots
         GameLaunch.StartLevel(level);
         shots.Wait(0.5);
         shots.Take("intro-" + level);
+        shots.Hold(KeyCode.Space, 0.2, "intro-" + level + "-fast");
         shots.Until(() => GamePlayHandler.instance!.GameLevels[level].Player!.ActiveSelf, 20);
         shots.Wait(1.5);
         shots.Take("hud-" + level);

@@ -5,7 +5,7 @@ namespace Streetwise.Bench.Menus;
 
 /// <summary>
 /// Pictures of the menus in a real window (run under a virtual screen) with the advert banners up and
-/// the interstitials off: the main menu, the settings panel under its big banner, the store, the name
+/// the interstitials off: the first loading screen at its pace and held fast, the main menu, the settings panel under its big banner, the store, the name
 /// panel with a long name and then names in three scripts typed through the input layer, and the
 /// exit question. Usage: menu-shots [--dir DIR]
 /// </summary>
@@ -17,6 +17,8 @@ internal static class MenuShots
     {
         GameManager.instance!.Gdata.Cash = 1250;
         InterstitialsOff(GameManager.instance.MData);
+        shots.Take("first-loading");
+        shots.Hold(KeyCode.Space, 0.2, "first-loading-fast");
         SceneManager.LoadScene(GameScenes.MainMenu);
         shots.Wait(1.5);
         var menu = MainMenuHandler.instance!;

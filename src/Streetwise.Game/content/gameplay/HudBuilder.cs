@@ -42,6 +42,8 @@ internal sealed class HudBuilder
 
     public GameObject Waypoints { get; private set; } = null!;
 
+    public FastForward IntroFastForward { get; private set; } = null!;
+
     public void Build(Transform root)
     {
         var hud = Canvas("HUD", order: 0);
@@ -52,6 +54,7 @@ internal sealed class HudBuilder
         BuildIntroCard(hud);
         BuildHealthBars(hud);
         BuildButtons(hud);
+        IntroFastForward = FastForwardHint.Build(hud);
         BuildOnFootHud(root);
     }
 
