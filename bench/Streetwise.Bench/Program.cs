@@ -15,6 +15,7 @@ internal static class Program
         ["city-shots"] = City.CityShots.Run,
         ["flow-shots"] = Flow.FlowShots.Run,
         ["look-shots"] = Flow.LookShots.Run,
+        ["menu-shots"] = Menus.MenuShots.Run,
         ["arms-shots"] = GamePlay.ArmsShots.Run,
         ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,

@@ -48,6 +48,22 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
         }
     }
 
+    /// <summary>
+    /// Holds a key down for a while, as a hand on the keyboard: set after the window's devices are read
+    /// each frame, so their poll does not lift it. A picture named <paramref name="shot"/> is taken before it is let go.
+    /// </summary>
+    public void Hold(KeyCode key, double seconds, string? shot = null)
+    {
+        session.AfterDevices = () => Input.Device.SetKey(key, true);
+        Wait(seconds);
+        if (shot is not null)
+        {
+            Take(shot);
+        }
+
+        session.AfterDevices = null;
+    }
+
     public void Until(Func<bool> condition, double maxSeconds)
     {
         var end = DateTime.UtcNow.AddSeconds(maxSeconds);

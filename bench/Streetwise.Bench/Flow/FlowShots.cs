@@ -8,8 +8,9 @@ namespace Streetwise.Bench.Flow;
 /// Pictures of the in-game flow in a real window (run under a virtual screen): the HUD, the pause
 /// panel, the offer and the stand-in video, the success screen counting and done, the failure
 /// screen, and the gun shop, at 1280×720 and the success screen again in a 4:3 window.
-/// The flow is driven from code the way the buttons and the level's rules drive it.
-/// Usage: flow-shots [--dir DIR]
+/// The flow is driven from code the way the buttons and the level's rules drive it. With --banners
+/// the advert banners stay up (the interstitials off), to see the screens laid out round them.
+/// Usage: flow-shots [--dir DIR] [--banners]
 /// </summary>
 internal static class FlowShots
 {
@@ -18,7 +19,15 @@ internal static class FlowShots
         GameManager.instance!.Gdata.Cash = 1250;
 
         // The pictures are of the game's own screens, not the advert cards that come up over them.
-        MonetizationManager.instance!.TurnAdsOff();
+        if (args.Contains("--banners"))
+        {
+            Menus.MenuShots.InterstitialsOff(GameManager.instance.MData);
+        }
+        else
+        {
+            MonetizationManager.instance!.TurnAdsOff();
+        }
+
         Play(shots, 1);
         Level1(shots);
         Play(shots, 6);
@@ -30,6 +39,7 @@ internal static class FlowShots
         GameLaunch.StartLevel(level);
         shots.Wait(0.5);
         shots.Take("intro-" + level);
+        shots.Hold(KeyCode.Space, 0.2, "intro-" + level + "-fast");
         shots.Until(() => GamePlayHandler.instance!.GameLevels[level].Player!.ActiveSelf, 20);
         shots.Wait(1.5);
         shots.Take("hud-" + level);

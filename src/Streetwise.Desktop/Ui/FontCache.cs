@@ -5,7 +5,9 @@ namespace Streetwise.Desktop;
 
 /// <summary>
 /// The shipped TTF font, rasterised once per size bucket so text stays crisp at every window size.
-/// A missing or broken font file is one log line and Raylib's built-in font, never a crash.
+/// Text in Latin, Greek or Cyrillic beyond Latin-1 (a player's name, say) is drawn from a wider
+/// rasterisation of the same size, made the first time such text is drawn, so the everyday faces
+/// stay small. A missing or broken font file is one log line and Raylib's built-in font, never a crash.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -14,7 +16,11 @@ internal sealed class FontCache : IDisposable
 
     private const int LargestBucket = 160;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // Latin Extended-A and -B, then Greek and Coptic, Cyrillic and its supplement.
+    private static readonly (int First, int Last)[] WideRanges = [(0x0100, 0x024F), (0x0370, 0x03FF), (0x0400, 0x052F)];
+
+    private static readonly int[] Codepoints = BuildCodepoints(wide: false);
+    private static readonly int[] WideCodepoints = BuildCodepoints(wide: true);
 
     private readonly Dictionary<int, FontFace> faces = [];
     private readonly string path;
@@ -38,17 +44,36 @@ internal sealed class FontCache : IDisposable
         };
     }
 
-    /// <summary>The face to draw text of this pixel size with.</summary>
-    public FontFace For(float pixelSize)
+    /// <summary>The face to draw <paramref name="text"/> with at this pixel size: the wide one when the text needs its letters.</summary>
+    public FontFace For(float pixelSize, ReadOnlySpan<char> text = default)
     {
         var bucket = Bucket(pixelSize);
-        if (!faces.TryGetValue(bucket, out var face))
+        var wide = NeedsWide(text);
+        var key = (bucket * 2) + (wide ? 1 : 0);
+        if (!faces.TryGetValue(key, out var face))
         {
-            face = new FontFace(Load(bucket));
-            faces.Add(bucket, face);
+            face = new FontFace(Load(bucket, wide ? WideCodepoints : Codepoints));
+            faces.Add(key, face);
         }
 
         return face;
+    }
+
+    /// <summary>Whether the text has a letter beyond Latin-1 that the wide faces carry.</summary>
+    public static bool NeedsWide(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            foreach (var (first, last) in WideRanges)
+            {
+                if (c >= first && c <= last)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()
@@ -61,11 +86,11 @@ internal sealed class FontCache : IDisposable
         faces.Clear();
     }
 
-    private Font Load(int bucket)
+    private Font Load(int bucket, int[] codepoints)
     {
         if (!fileFailed)
         {
-            var font = File.Exists(path) ? Raylib.LoadFontEx(path, bucket, Codepoints, Codepoints.Length) : default;
+            var font = File.Exists(path) ? Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length) : default;
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -79,7 +104,7 @@ internal sealed class FontCache : IDisposable
         return Raylib.GetFontDefault();
     }
 
-    private static int[] BuildCodepoints()
+    private static int[] BuildCodepoints(bool wide)
     {
         var points = new List<int>();
         for (var c = 32; c <= 126; c++)
@@ -95,6 +120,14 @@ internal sealed class FontCache : IDisposable
         foreach (var c in "€–—‘’“”…•×÷←→↑↓★✓")
         {
             points.Add(c);
+        }
+
+        if (wide)
+        {
+            foreach (var (first, last) in WideRanges)
+            {
+                points.AddRange(Enumerable.Range(first, last - first + 1));
+            }
         }
 
         return [.. points];

@@ -23,7 +23,7 @@ internal sealed class TextPainter(FontCache regular, FontCache bold)
             return;
         }
 
-        var face = (isBold ? bold : regular).For(size);
+        var face = (isBold ? bold : regular).For(size, text);
         layout.Arrange(text, face, size, box.Width, wrap);
         var top = box.Y + ((box.Height - layout.Height) * alignment.Y);
         if (outline)
@@ -42,7 +42,7 @@ internal sealed class TextPainter(FontCache regular, FontCache bold)
     /// <summary>The width and height the text takes at a size, on one line per line feed.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size, bool isBold = false)
     {
-        layout.Arrange(text, (isBold ? bold : regular).For(size), size, float.MaxValue, wrap: false);
+        layout.Arrange(text, (isBold ? bold : regular).For(size, text), size, float.MaxValue, wrap: false);
         return new Vector2(layout.Width, layout.Height);
     }
 

@@ -71,8 +71,23 @@ internal sealed class UiRenderer(GpuResources gpu, TextPainter text)
 
     private void DrawText(Text label, in UiItem item)
     {
+        var size = FittedSize(label, item);
+        text.Draw(label.Value, ImagePainter.ToRectangle(item.ScreenRect), size, Alignment(label.Alignment), wrap: !label.ShrinkToFit, RaylibConvert.ToRaylib(label.Color), label.Bold, label.Outline);
+    }
+
+    /// <summary>The label's size on screen; one that shrinks to fit comes down until its line fits the rectangle, never below the smallest text.</summary>
+    private float FittedSize(Text label, in UiItem item)
+    {
         var size = TextSize(label.FontSize, item.PixelScale);
-        text.Draw(label.Value, ImagePainter.ToRectangle(item.ScreenRect), size, Alignment(label.Alignment), wrap: true, RaylibConvert.ToRaylib(label.Color), label.Bold, label.Outline);
+        if (!label.ShrinkToFit)
+        {
+            return size;
+        }
+
+        var width = text.Measure(label.Value, size, label.Bold).X;
+        var room = item.ScreenRect.Width;
+        // A little under the exact ratio: the smaller face's own advances can round a pixel wider.
+        return width <= room ? size : MathF.Max(size * room / width * 0.97f, TextSize(0, item.PixelScale));
     }
 
     /// <summary>A blinking bar at the caret of the field being edited, in its label's colour.</summary>
@@ -87,7 +102,7 @@ internal sealed class UiRenderer(GpuResources gpu, TextPainter text)
         {
             if (item.Graphic == label)
             {
-                var size = TextSize(label.FontSize, item.PixelScale);
+                var size = FittedSize(label, item);
                 var rect = item.ScreenRect;
                 var alignment = Alignment(label.Alignment);
                 var whole = text.Measure(label.Value, size, label.Bold);

@@ -3,13 +3,25 @@ namespace Streetwise.Engine;
 /// <summary>
 /// A one-line text input. A click on it (or <see cref="Focus"/>) starts editing: typed characters
 /// go in at the caret up to <see cref="CharacterLimit"/>, Backspace and Delete remove one, the arrows,
-/// Home and End move the caret, and Enter or Escape ends editing. Its label shows the text, its
-/// placeholder shows while the text is empty.
+/// Home and End move the caret, and Enter or Escape ends editing. Backspace, Delete and the arrows
+/// repeat while held, after <see cref="RepeatDelay"/> and then every <see cref="RepeatInterval"/> of
+/// real time (typed letters repeat as the system's keyboard repeats them). Its label shows the text,
+/// its placeholder shows while the text is empty.
 /// </summary>
 public sealed class InputField : Behaviour
 {
+    /// <summary>How long an editing key is held before it repeats, in real seconds.</summary>
+    public const float RepeatDelay = 0.5f;
+
+    /// <summary>The time between repeats of a held editing key, in real seconds.</summary>
+    public const float RepeatInterval = 1f / 25f;
+
+    private static readonly KeyCode[] RepeatingKeys = [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow];
+
     private string text = "";
     private int caret;
+    private KeyCode heldKey;
+    private float heldFor;
     private int characterLimit;
     private Text? textComponent;
     private Graphic? placeholder;
@@ -93,6 +105,7 @@ public sealed class InputField : Behaviour
         UiEvents.FocusedField?.EndEdit();
         UiEvents.FocusedField = this;
         caret = text.Length;
+        heldKey = KeyCode.None;
     }
 
     /// <summary>Ends editing and invokes <see cref="OnEndEdit"/>; does nothing when not editing.</summary>
@@ -131,13 +144,14 @@ public sealed class InputField : Behaviour
             }
         }
 
-        if (Input.GetKeyDown(KeyCode.Backspace) && caret > 0)
+        FollowHeldKey();
+        if (Pressed(KeyCode.Backspace) && caret > 0)
         {
             caret--;
             Replace(text.Remove(caret, 1));
         }
 
-        if (Input.GetKeyDown(KeyCode.Delete) && caret < text.Length)
+        if (Pressed(KeyCode.Delete) && caret < text.Length)
         {
             Replace(text.Remove(caret, 1));
         }
@@ -154,14 +168,55 @@ public sealed class InputField : Behaviour
         }
     }
 
+    /// <summary>Times the editing key held longest; a new press starts its wait again.</summary>
+    private void FollowHeldKey()
+    {
+        foreach (var key in RepeatingKeys)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                (heldKey, heldFor) = (key, 0f);
+                return;
+            }
+        }
+
+        if (heldKey != KeyCode.None && Input.GetKey(heldKey))
+        {
+            heldFor += Time.UnscaledDeltaTime;
+        }
+        else
+        {
+            heldKey = KeyCode.None;
+        }
+    }
+
+    /// <summary>The key went down this frame, or it is held past the delay and a repeat falls in this frame.</summary>
+    private bool Pressed(KeyCode key)
+    {
+        if (Input.GetKeyDown(key))
+        {
+            return true;
+        }
+
+        if (key != heldKey || heldFor < RepeatDelay)
+        {
+            return false;
+        }
+
+        var before = heldFor - Time.UnscaledDeltaTime;
+        return Repeats(heldFor) > Repeats(before);
+    }
+
+    private static int Repeats(float held) => held < RepeatDelay ? 0 : 1 + (int)((held - RepeatDelay) / RepeatInterval);
+
     private void MoveCaret()
     {
-        if (Input.GetKeyDown(KeyCode.LeftArrow))
+        if (Pressed(KeyCode.LeftArrow))
         {
             CaretPosition = caret - 1;
         }
 
-        if (Input.GetKeyDown(KeyCode.RightArrow))
+        if (Pressed(KeyCode.RightArrow))
         {
             CaretPosition = caret + 1;
         }

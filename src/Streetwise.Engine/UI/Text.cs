@@ -1,6 +1,6 @@
 namespace Streetwise.Engine;
 
-/// <summary>A text label; long lines wrap at its rectangle's width.</summary>
+/// <summary>A text label; long lines wrap at its rectangle's width, unless it shrinks to fit.</summary>
 public sealed class Text : Graphic
 {
     private string value = "";
@@ -21,6 +21,9 @@ public sealed class Text : Graphic
 
     /// <summary>A dark outline round the letters, so they read over any background.</summary>
     public bool Outline { get; set; }
+
+    /// <summary>Kept on one line: text wider than the rectangle is drawn smaller (down to the smallest text size) instead of wrapping.</summary>
+    public bool ShrinkToFit { get; set; }
 
     public override string ToString() => $"Text '{Name}': \"{value}\"";
 }

@@ -10,8 +10,12 @@ public sealed class StartLoadingHandler : Behaviour
     /// <summary>The progress bar, drawn by its fill amount.</summary>
     public Image slider = null!;
 
+    /// <summary>Plays the screen fast while held; every timed call below comes sooner, in the same order.</summary>
+    public FastForward? fastForward;
+
     protected override void Start()
     {
+        fastForward?.Begin();
         Tween.FillAmount(slider, 1f, LoadingSeconds);
         Invoke(nameof(LoadAds), 2f);
         Invoke(nameof(ShowAds), 3f);
@@ -22,5 +26,9 @@ public sealed class StartLoadingHandler : Behaviour
 
     public void ShowAds() => GameManager.instance?.FirstLoadingStart();
 
-    public void ChangeScene() => GameManager.ChangeScene(GameScenes.MainMenu);
+    public void ChangeScene()
+    {
+        fastForward?.End();
+        GameManager.ChangeScene(GameScenes.MainMenu);
+    }
 }

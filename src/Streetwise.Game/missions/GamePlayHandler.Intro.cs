@@ -70,6 +70,7 @@ public sealed partial class GamePlayHandler
     private void HandOverToHero()
     {
         var ui = UImanager.instance!;
+        IntroFastForward?.End();
         DeActiveStartCutCam();
         ActivePlayer();
         shooterPlayer.GetComponent<throwg>()?.Enabled = true;

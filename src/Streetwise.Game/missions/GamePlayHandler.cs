@@ -109,6 +109,9 @@ public sealed partial class GamePlayHandler : Behaviour
     /// <summary>Length of the current intro, in seconds.</summary>
     public float StartCamLength;
 
+    /// <summary>Plays the intro fast while held.</summary>
+    public FastForward? IntroFastForward;
+
     /// <summary>Set once the rewarded video's gun has been granted in this level.</summary>
     public bool OneTime;
 
@@ -154,6 +157,7 @@ public sealed partial class GamePlayHandler : Behaviour
     public void OnLevelStart()
     {
         ActiveStartCutCam();
+        IntroFastForward?.Begin();
         StartCoroutine(CutCamLength());
         ActiveMoney();
         ActiveDummyCars();

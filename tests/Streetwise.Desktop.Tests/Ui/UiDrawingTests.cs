@@ -64,6 +64,43 @@ public sealed class UiDrawingTests(DesktopWindow window) : IClassFixture<Desktop
     }
 
     [WindowFact]
+    public void A_label_that_shrinks_to_fit_keeps_a_long_name_on_one_line_inside_its_box()
+    {
+        var picture = window.Draw(() =>
+        {
+            var canvas = UiSheet.CanvasOver(Backdrop);
+            var label = UiSheet.Element("NameText", canvas, 100, 300, 200, 44).AddComponent<Text>();
+            label.Value = "Maximiliano Ferreira";
+            label.FontSize = 26;
+            label.Bold = true;
+            label.Alignment = TextAnchor.MiddleLeft;
+            label.Color = Color.White;
+            label.ShrinkToFit = true;
+        });
+
+        Assert.True(CountWhere(picture, 100, 300, 200, 44, p => p == 0xFFFFFFFFu) > 200, "the name is not drawn in its box");
+        Assert.True(CountWhere(picture, 250, 300, 50, 44, p => p == 0xFFFFFFFFu) > 10, "the name does not reach along its one line");
+        Assert.Equal(0, CountWhere(picture, 0, 230, 1280, 70, p => p == 0xFFFFFFFFu) + CountWhere(picture, 0, 344, 1280, 80, p => p == 0xFFFFFFFFu) + CountWhere(picture, 300, 300, 100, 44, p => p == 0xFFFFFFFFu));
+    }
+
+    [WindowTheory]
+    [InlineData("Zoë Łukasz Д")]
+    [InlineData("Αλέξης Жанна Ŵ")]
+    [InlineData("Ăđĕğħ ǅ ΩΣψ ЁЖЩЯ ӁԦ")]
+    public void Names_in_Latin_Greek_and_Cyrillic_are_drawn_with_their_own_letters(string name)
+    {
+        // Rasterised into the window's context, as the game's faces are.
+        using var fonts = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
+        var face = fonts.For(26f, name).Font;
+        foreach (var rune in name.EnumerateRunes())
+        {
+            Assert.Equal(rune.Value, GlyphAt(face, rune.Value));
+        }
+
+        Assert.True(fonts.For(26f, "PLAY").Font.GlyphCount < face.GlyphCount, "everyday text should keep the small face");
+    }
+
+    [WindowFact]
     public void A_button_shows_its_key_hint_in_its_top_right_corner()
     {
         var picture = window.Draw(() =>
@@ -138,6 +175,8 @@ public sealed class UiDrawingTests(DesktopWindow window) : IClassFixture<Desktop
 
         Assert.Equal(0, allocated);
     }
+
+    private static unsafe int GlyphAt(Raylib_cs.Font font, int codepoint) => font.Glyphs[Raylib_cs.Raylib.GetGlyphIndex(font, codepoint)].Value;
 
     private static uint Bytes(Color c) =>
         ((uint)MathF.Round(c.R * 255f) << 24) | ((uint)MathF.Round(c.G * 255f) << 16) | ((uint)MathF.Round(c.B * 255f) << 8) | 0xFFu;

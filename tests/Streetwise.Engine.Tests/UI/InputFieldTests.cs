@@ -60,6 +60,44 @@ public sealed class InputFieldTests
         Assert.Equal(["omm"], ends);
     }
 
+    [Theory]
+    [InlineData(0.4, "Maximiliano Ferreir")]
+    [InlineData(1.0, "Maximi")]
+    [InlineData(2.0, "")]
+    public void AHeldBackspaceDeletesOnceWaitsHalfASecondThenKeepsDeleting(double held, string left)
+    {
+        using var engine = EngineFixture.Start();
+        var (field, _, _, _) = NamePanel(limit: 20);
+        field.Text = "Maximiliano Ferreira";
+        engine.ClickAt(500f, 320f);
+
+        Input.Device.SetKey(KeyCode.Backspace, true);
+        engine.Advance(held);
+        Input.Device.SetKey(KeyCode.Backspace, false);
+        engine.Advance(0.5);
+
+        Assert.Equal(left, field.Text);
+    }
+
+    [Fact]
+    public void AHeldArrowWalksTheCaretAndANewPressWaitsAgainBeforeRepeating()
+    {
+        using var engine = EngineFixture.Start();
+        var (field, _, _, _) = NamePanel(limit: 0);
+        field.Text = "Vincent Vega";
+        engine.ClickAt(500f, 320f);
+
+        Input.Device.SetKey(KeyCode.LeftArrow, true);
+        engine.Advance(0.7);
+        Input.Device.SetKey(KeyCode.LeftArrow, false);
+        engine.Step();
+        Assert.Equal(12 - 6, field.CaretPosition);
+
+        Input.Device.SetKey(KeyCode.RightArrow, true);
+        engine.Advance(0.3);
+        Assert.Equal(12 - 5, field.CaretPosition);
+    }
+
     // A name field 400×60 at (400, 300), and a button bound to F, as a menu has.
     private static (InputField Field, Text Label, Text Placeholder, List<string> Presses) NamePanel(int limit)
     {

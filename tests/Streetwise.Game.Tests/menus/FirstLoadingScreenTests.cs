@@ -33,6 +33,41 @@ public sealed class FirstLoadingScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void HoldingPlaysTheScreenAtEightTimesWithItsCallsInTheirOrderAndAnEighthApart(string device)
+    {
+        using var f = GameFixture.Start();
+        var handler = EngineObject.FindObjectOfType<StartLoadingHandler>()!;
+        var forward = handler.fastForward!;
+        if (device == "pad")
+        {
+            f.Game.Input.SetPadButton(FastForward.Pad, true);
+        }
+        else
+        {
+            f.Game.Input.SetKey(FastForward.Key, true);
+        }
+
+        var ads = MonetizationManager.instance!;
+        var start = f.Game.Time;
+        Assert.True(f.Game.RunUntil(() => ads.Calls.Any(c => c.Operation == "LoadInterstitialMediation"), maxSeconds: 3));
+        var loaded = f.Game.Time - start;
+        Assert.True(forward.Hint.ActiveSelf && forward.Fast);
+        Assert.True(f.Game.RunUntil(() => ads.BannerShown, maxSeconds: 3));
+        var shown = f.Game.Time - start;
+        Assert.InRange(Bar.FillAmount, 0.5f, 0.6f);
+        Assert.True(f.Game.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.MainMenu, maxSeconds: 3));
+        var menu = f.Game.Time - start;
+
+        Assert.InRange(loaded, (2.0 / 8) - (2.0 / 60), (2.0 / 8) + (2.0 / 60));
+        Assert.InRange(shown, (3.0 / 8) - (2.0 / 60), (3.0 / 8) + (2.0 / 60));
+        Assert.InRange(menu, (10.0 / 8) - (2.0 / 60), (10.0 / 8) + (3.0 / 60));
+        f.Game.Advance(0.1);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void WhileTheTimeScaleIsNearZeroTheScreenWaitsAndGoesOnWhenItReturns()
     {

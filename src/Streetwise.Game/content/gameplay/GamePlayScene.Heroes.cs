@@ -29,6 +29,11 @@ internal sealed partial class GamePlayScene
             part.Transform.SetParent(group, worldPositionStays: false);
         }
 
+        // The pause and result panels bring the big banner to the health's corner: it moves under the timer, beside the banner.
+        var clearance = hero.Controls.AddComponent<BigBannerClearance>();
+        clearance.Pieces = [.. new[] { "HealthLabel", "HealthBack", "HealthFill" }.Select(n => hero.Controls.Transform.Find(n)!.GetComponent<RectTransform>()!)];
+        clearance.Shift = new Vector2(HousePanels.ClearOfBigBanner - 24f, -64f);
+
         // Past the haze's end the city is the fog's own colour: nothing there is worth drawing.
         hero.Camera.GetComponent<Camera>()!.FarClipPlane = CityLighting.FogEnd;
         hero.SetActive(false);

@@ -66,6 +66,7 @@ internal sealed partial class GamePlayScene
         handler.GreenSuit = looks.GreenSuit;
         handler.GreySuit = looks.GreySuit;
         handler.Timer = hud.Timer;
+        handler.IntroFastForward = hud.IntroFastForward;
         handler.CarCanvas = carCanvas!.GameObject;
         handler.BikeCanvas = bikeCanvas!.GameObject;
         handler.Vui = hud.Vui;

@@ -42,6 +42,8 @@ internal sealed class HudBuilder
 
     public GameObject Waypoints { get; private set; } = null!;
 
+    public FastForward IntroFastForward { get; private set; } = null!;
+
     public void Build(Transform root)
     {
         var hud = Canvas("HUD", order: 0);
@@ -52,12 +54,15 @@ internal sealed class HudBuilder
         BuildIntroCard(hud);
         BuildHealthBars(hud);
         BuildButtons(hud);
+        IntroFastForward = FastForwardHint.Build(hud);
         BuildOnFootHud(root);
     }
 
     private void BuildTimer(Canvas hud)
     {
         Timer = Rect(hud, "Timer", TopLeft, new(304f, -12f), new(168f, 56f));
+        var clearance = hud.GameObject.AddComponent<BigBannerClearance>();
+        (clearance.Pieces, clearance.Shift) = ([Timer.GetComponent<RectTransform>()!], new(HousePanels.ClearOfBigBanner - 304f, 0f));
         Panel(Timer, Ink);
         Label(Rect(Timer.Transform, "Caption", TopCentre, new(0f, -6f), new(150f, 16f)), "TIME LEFT", 13, TextAnchor.UpperCenter, Muted, bold: true);
         var clock = Label(Rect(Timer.Transform, "Clock", BottomCentre, new(0f, 2f), new(160f, 40f)), "00:00", 30, TextAnchor.LowerCenter, Paper, bold: true);

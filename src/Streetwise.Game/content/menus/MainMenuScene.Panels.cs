@@ -75,6 +75,7 @@ internal static partial class MainMenuScene
         field.CharacterLimit = 20;
         naming.setText = MenuUi.Label("setText", box.Transform, "Type your name, up to 20 letters", MenuUi.Centre, Vector2.Zero, new Vector2(440f, 50f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
         naming.NameText = MenuUi.Label("NameText", box.Transform, "", MenuUi.Centre, Vector2.Zero, new Vector2(440f, 50f), 26, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
+        naming.NameText.ShrinkToFit = true;
         (field.Placeholder, field.TextComponent) = (naming.setText, naming.NameText);
         naming.WarningText = MenuUi.Label("WarningText", body, "The name cannot be empty.", MenuUi.Centre, new Vector2(0f, -20f), new Vector2(480f, 30f), 18, MenuPalette.Warning, bold: true);
         naming.WarningText.GameObject.SetActive(false);
@@ -101,16 +102,18 @@ internal static partial class MainMenuScene
         var root = MenuUi.PanelRoot("ExitPanel", c);
         var exit = root.AddComponent<ExitHandeler>();
         var hider = root.AddComponent<PanelHider>();
-        var body = MenuUi.Frame("Frame", root.Transform, new Vector2(660f, 300f), "QUIT THE GAME?").Transform;
+        var body = MenuUi.Frame("Frame", root.Transform, new Vector2(760f, 300f), "QUIT THE GAME?").Transform;
         MenuUi.Label("Question", body, "Leave the streets for now? Your cash and progress are kept.", MenuUi.Centre, new Vector2(0f, 8f), new Vector2(500f, 70f), 20, MenuPalette.Text);
         Action close = () =>
         {
             exit.CloseExitPanel();
             hider.HideAfterClosing();
         };
-        exit.BackBtnExit = MenuUi.Button("BackBtnExit", body, "BACK", MenuUi.Bottom, new Vector2(-210f, 26f), new Vector2(180f, 56f), ButtonLook.Secondary, KeyCode.Escape, "Esc", close).GameObject;
-        exit.NoBtn = MenuUi.Button("NoBtn", body, "NO", MenuUi.Bottom, new Vector2(0f, 26f), new Vector2(180f, 56f), ButtonLook.Secondary, KeyCode.N, "N", close).GameObject;
-        exit.YesBtn = MenuUi.Button("YesBtn", body, "YES, QUIT", MenuUi.Bottom, new Vector2(210f, 26f), new Vector2(180f, 56f), ButtonLook.Danger, KeyCode.Return, "Enter", menu.exit).GameObject;
+        exit.BackBtnExit = MenuUi.Button("BackBtnExit", body, "BACK", MenuUi.Bottom, new Vector2(-240f, 26f), new Vector2(170f, 56f), ButtonLook.Secondary, KeyCode.Escape, "Esc", close).GameObject;
+        exit.NoBtn = MenuUi.Button("NoBtn", body, "NO", MenuUi.Bottom, new Vector2(-45f, 26f), new Vector2(170f, 56f), ButtonLook.Secondary, KeyCode.N, "N", close).GameObject;
+
+        // Wide enough that its words sit clear of the "Enter" badge in its corner.
+        exit.YesBtn = MenuUi.Button("YesBtn", body, "YES, QUIT", MenuUi.Bottom, new Vector2(195f, 26f), new Vector2(260f, 56f), ButtonLook.Danger, KeyCode.Return, "Enter", menu.exit).GameObject;
         foreach (var button in new[] { exit.NoBtn, exit.YesBtn, exit.BackBtnExit })
         {
             button.Transform.LocalScale = Vector3.Zero;

@@ -42,7 +42,8 @@ internal static partial class MainMenuScene
     private static void StoreCash(MainMenuHandler menu, Transform body)
     {
         var strip = body.Find("TitleStrip")!;
-        var pill = MenuUi.Box("Cash", strip, MenuUi.Right, new Vector2(-16f, 0f), new Vector2(220f, 46f), MenuPalette.Ink, MenuSprites.Shared.Rounded).Transform;
+        // At the strip's left end: the advert banner hangs over its right end.
+        var pill = MenuUi.Box("Cash", strip, MenuUi.Left, new Vector2(16f, 0f), new Vector2(220f, 46f), MenuPalette.Ink, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Box("Coin", pill, MenuUi.Left, new Vector2(8f, 0f), new Vector2(34f, 34f), Color.White, MenuSprites.Shared.Coin).RaycastTarget = false;
         var cash = pill.GameObject.AddComponent<CashLabel>();
         (cash.Gdata, cash.Label) = (menu.Gdata, MenuUi.Label("Amount", pill, "", MenuUi.Right, new Vector2(-14f, 0f), new Vector2(160f, 40f), 24, MenuPalette.Gold, TextAnchor.MiddleRight, bold: true));

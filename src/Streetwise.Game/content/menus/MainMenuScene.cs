@@ -60,8 +60,14 @@ internal static partial class MainMenuScene
     private static void BuildPlayerCard(MainMenuHandler menu, Transform c)
     {
         var card = MenuUi.Box("PlayerCard", c, MenuUi.TopLeft, new Vector2(28f, -28f), CardSize, MenuPalette.Card, MenuSprites.Shared.Rounded).Transform;
+
+        // The panels bring the big banner to this corner: the card moves beside it.
+        var clearance = card.GameObject.AddComponent<BigBannerClearance>();
+        (clearance.Pieces, clearance.Shift) = ([card.GetComponent<RectTransform>()!], new Vector2(HousePanels.ClearOfBigBanner - 28f, 0f));
         MenuUi.Label("Caption", card, "PLAYER", MenuUi.TopLeft, new Vector2(20f, -10f), new Vector2(200f, 24f), 14, MenuPalette.Amber, TextAnchor.MiddleLeft, bold: true);
-        menu.NameText = MenuUi.Label("NameText", card, "", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(200f, 44f), 26, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
+        // A long name (up to 20 letters) shrinks on its one line, between the caption and the rename button.
+        menu.NameText = MenuUi.Label("NameText", card, "", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(186f, 44f), 26, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
+        menu.NameText.ShrinkToFit = true;
         var hint = MenuUi.Label("NoName", card, "no name yet", MenuUi.BottomLeft, new Vector2(20f, 12f), new Vector2(220f, 44f), 20, MenuPalette.Quiet, TextAnchor.MiddleLeft);
         var watch = card.GameObject.AddComponent<EmptyTextHint>();
         (watch.Watched, watch.Hint) = (menu.NameText, hint.GameObject);

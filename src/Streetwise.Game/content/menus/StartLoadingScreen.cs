@@ -22,6 +22,7 @@ internal static class StartLoadingScreen
         var bar = MenuUi.Bar("LoadingBar", c, MenuUi.Bottom, new Vector2(0f, 96f), new Vector2(640f, 18f));
         MenuUi.Label("Footnote", c, Footnote, MenuUi.Bottom, new Vector2(0f, 34f), new Vector2(900f, 28f), 16, MenuPalette.Quiet);
 
-        new GameObject("StartLoading").AddComponent<StartLoadingHandler>().slider = bar;
+        var handler = new GameObject("StartLoading").AddComponent<StartLoadingHandler>();
+        (handler.slider, handler.fastForward) = (bar, FastForwardHint.Build(canvas));
     }
 }

@@ -13,10 +13,14 @@ internal static class HousePanels
 {
     // Over every screen's canvas, under the rewarded video's, which must never be covered.
     private const int OverEveryScreen = 90;
+
     private const float InterstitialCloseAfter = 2f;
 
     private static readonly Vector2 BannerSize = new(372f, 64f);
     private static readonly Vector2 BigBannerSize = new(300f, 250f);
+
+    /// <summary>How far from the left edge a top-left piece starts to stand clear of the big banner (8 in, 300 wide, a 20 gap).</summary>
+    public const float ClearOfBigBanner = 328f;
     private static readonly Vector2 PosterSize = new(880f, 440f);
     private static readonly Vector2 CloseSize = new(250f, 56f);
     private static readonly Vector2 CloseOffset = new(-24f, -24f);
