@@ -17,8 +17,8 @@ namespace Streetwise.Bench.Render;
 internal sealed class BareLoop : IDisposable
 {
     private readonly BenchCity city;
-    private readonly LitProgram plain = new(instanced: false);
-    private readonly LitProgram instanced = new(instanced: true);
+    private readonly LitProgram plain = new(LitForm.Single);
+    private readonly LitProgram instanced = new(LitForm.Instanced);
     private readonly BlobShadows shadows = new();
     private readonly RlMesh[] chunks;
     private readonly Bounds[] chunkBounds;

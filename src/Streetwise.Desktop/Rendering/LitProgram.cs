@@ -15,13 +15,18 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int fogColor;
     private readonly int emission;
     private readonly int unlit;
+    private readonly int atlasCell;
+    private readonly int atlasBorder;
+    private readonly int unlitTile;
+    private readonly int atlasTile;
     private Vector3 lastEmission = new(-1f);
     private float lastUnlit = -1f;
+    private Engine.TextureAtlas? lastAtlas;
 
-    public LitProgram(bool instanced)
+    public LitProgram(LitForm form)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(instanced), LitShaderSource.Fragment);
-        if (instanced)
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(form), LitShaderSource.FragmentFor(form));
+        if (form == LitForm.Instanced)
         {
             // Raylib 5.5 sends instance transforms to the attribute at the model-matrix location.
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -35,6 +40,10 @@ internal sealed unsafe class LitProgram : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         emission = Raylib.GetShaderLocation(Shader, "emission");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        atlasCell = Raylib.GetShaderLocation(Shader, "atlasCell");
+        atlasBorder = Raylib.GetShaderLocation(Shader, "atlasBorder");
+        unlitTile = Raylib.GetShaderLocation(Shader, "unlitTile");
+        atlasTile = Raylib.GetShaderLocation(Shader, "atlasTile");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         WhiteTextureId = Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
@@ -79,6 +88,22 @@ internal sealed unsafe class LitProgram : IDisposable
             Raylib.SetShaderValue(Shader, unlit, u, ShaderUniformDataType.Float);
             lastUnlit = u;
         }
+    }
+
+    /// <summary>The layout of the atlas the next draws read their tiles from (the atlas form only).</summary>
+    public void SetAtlas(Engine.TextureAtlas atlas)
+    {
+        if (ReferenceEquals(atlas, lastAtlas))
+        {
+            return;
+        }
+
+        lastAtlas = atlas;
+        var size = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+        Set(atlasCell, new Vector3(new Vector2(atlas.CellPixels) / size, atlas.Columns));
+        Raylib.SetShaderValue(Shader, atlasBorder, new Vector2(atlas.Border) / size, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, unlitTile, (float)atlas.UnlitTile, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, atlasTile, new Vector4(new Vector2(atlas.TilePixels) / size, size.X, size.Y), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>The colour a single draw multiplies in (instanced draws carry theirs per instance).</summary>

@@ -6,7 +6,9 @@ namespace Streetwise.Desktop;
 /// pixel, though: a street or a facade is a few big triangles whose corners lie far off, and fog
 /// blended between corners would whiten the road at the camera's feet. The instanced form takes
 /// each instance's transform from an attribute, with its colour riding in the matrix's unused
-/// bottom row.
+/// bottom row. The atlas form reads its tile from the texture coordinates (see TextureAtlas),
+/// repeats it inside the tile with gradients taken before the wrap (so a tile's seam does not
+/// jump to the smallest mipmap), and lets texels with alpha below one glow in the same opaque pass.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -18,6 +20,12 @@ internal static class LitShaderSource
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #else
+        #ifdef ATLAS
+        uniform vec3 atlasCell;
+        uniform vec2 atlasBorder;
+        uniform float unlitTile;
+        flat out vec2 fragTileOrigin;
+        #endif
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
@@ -54,16 +62,22 @@ internal static class LitShaderSource
             // Skyward faces catch a little more of the ambient light than walls and undersides.
             float sky = 0.82 + 0.18 * normal.y;
             float sun = max(dot(normal, -sunDirection), 0.0);
-            vec3 light = mix(ambientColor * sky + sunColor * sun, vec3(1.0), unlit);
+            float glowing = unlit;
+            fragTexCoord = vertexTexCoord;
+        #ifdef ATLAS
+            float tile = floor(vertexTexCoord.x / 256.0);
+            fragTexCoord.x -= tile * 256.0;
+            fragTileOrigin = vec2(mod(tile, atlasCell.z), floor(tile / atlasCell.z)) * atlasCell.xy + atlasBorder;
+            glowing = max(glowing, 1.0 - step(0.5, abs(tile - unlitTile)));
+        #endif
+            vec3 light = mix(ambientColor * sky + sunColor * sun, vec3(1.0), glowing);
             vec4 base = vertexColor * tint;
             fragColor = vec4(base.rgb * light + emission, base.a);
-            fragTexCoord = vertexTexCoord;
             fragPosition = world.xyz;
         }
         """;
 
     public const string Fragment = """
-        #version 330
         in vec4 fragColor;
         in vec2 fragTexCoord;
         in vec3 fragPosition;
@@ -71,15 +85,39 @@ internal static class LitShaderSource
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
         uniform vec3 fogColor;
+        #ifdef ATLAS
+        flat in vec2 fragTileOrigin;
+        uniform vec4 atlasTile;
+        #endif
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef ATLAS
+            // atlasTile: a tile's size in atlas coordinates, then the most texels a pixel may span
+            // (past it, filtering would reach into the next tile's border).
+            vec2 dx = dFdx(fragTexCoord) * atlasTile.xy;
+            vec2 dy = dFdy(fragTexCoord) * atlasTile.xy;
+            float span = max(length(dx * atlasTile.zw), length(dy * atlasTile.zw));
+            float narrow = min(1.0, 16.0 / max(span, 1e-6));
+            vec4 texel = textureGrad(texture0, fragTileOrigin + fract(fragTexCoord) * atlasTile.xy, dx * narrow, dy * narrow);
+            vec4 colour = vec4(mix(texel.rgb * fragColor.rgb, texel.rgb, 1.0 - texel.a), fragColor.a);
+        #else
             vec4 colour = texture(texture0, fragTexCoord) * fragColor;
+        #endif
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
         }
         """;
 
-    public static string VertexFor(bool instanced) => (instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + Vertex;
+    public static string VertexFor(LitForm form) => Header(form) + Vertex;
+
+    public static string FragmentFor(LitForm form) => Header(form) + Fragment;
+
+    private static string Header(LitForm form) => form switch
+    {
+        LitForm.Instanced => "#version 330\n#define INSTANCED\n",
+        LitForm.Atlas => "#version 330\n#define ATLAS\n",
+        _ => "#version 330\n",
+    };
 }

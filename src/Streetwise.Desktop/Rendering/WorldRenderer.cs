@@ -16,8 +16,9 @@ namespace Streetwise.Desktop;
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    // Below this many copies of a mesh, separate draws beat the cost of an instance buffer.
-    private const int InstancingThreshold = 4;
+    // From this many copies a mesh goes as one instanced call: under the software renderer a call
+    // costs more than filling the instance buffer, and rigs of a shared suit come in twos and threes.
+    private const int InstancingThreshold = 2;
 
     // Things spanning fewer pixels than this are left out: in a view over the city a far walker's
     // head or hand is a thousand vertices for less than a dot, and the body round it still shows.
@@ -28,9 +29,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly GpuResources gpu;
-    private readonly LitProgram plain = new(instanced: false);
-    private readonly LitProgram instanced = new(instanced: true);
-    private readonly Dictionary<(int Texture, bool Unlit, Engine.Color Glow), int> surfaces = [];
+    private readonly LitProgram plain = new(LitForm.Single);
+    private readonly LitProgram instanced = new(LitForm.Instanced);
+    private readonly LitProgram tiled = new(LitForm.Atlas);
+    private readonly Dictionary<(int Texture, bool Unlit, Engine.Color Glow, bool Atlas), int> surfaces = [];
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue seeThrough = new();
     private readonly BlobShadows shadows = new();
@@ -46,7 +48,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public RenderStats Stats { get; } = new();
 
     /// <summary>False when the shader did not compile (raylib's log says why); drawing then falls back to raylib's unlit shader.</summary>
-    public bool IsReady => plain.IsValid && instanced.IsValid;
+    public bool IsReady => plain.IsValid && instanced.IsValid && tiled.IsValid;
 
     /// <summary>Starts a pass: the view to cull against and draw from. The sky or clear is the caller's.</summary>
     public void BeginPass(in RenderView pass)
@@ -80,7 +82,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         Stats.Visible++;
-        var textureSlot = gpu.Textures.Slot(material.Texture);
+        var textureSlot = gpu.Textures.Slot(material.Atlas?.Texture ?? material.Texture);
         if (material.Transparent)
         {
             // Far to near: the key is the negated squared distance, in 1/1024ths.
@@ -88,7 +90,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         else
         {
-            var surface = SurfaceId(textureSlot, material.Unlit, material.Emission);
+            var surface = SurfaceId(textureSlot, material.Unlit, material.Emission, material.Atlas is not null);
             opaque.Add(((long)meshSlot << 32) | (uint)surface, meshSlot, textureSlot, material, world);
         }
 
@@ -107,6 +109,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var lighting = LightingState.FromSettings();
         plain.SetPass(lighting, view.Position);
         instanced.SetPass(lighting, view.Position);
+        tiled.SetPass(lighting, view.Position);
 
         Begin3D(view);
         DrawOpaque();
@@ -122,6 +125,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         plain.Dispose();
         instanced.Dispose();
+        tiled.Dispose();
     }
 
     private void DrawOpaque()
@@ -136,7 +140,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 end++;
             }
 
-            if (end - i >= InstancingThreshold)
+            // Atlas surfaces are whole chunks of the city, each drawn once.
+            if (end - i >= InstancingThreshold && opaque.At(i).Material.Atlas is null)
             {
                 DrawRunInstanced(i, end);
             }
@@ -186,10 +191,17 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawSingle(in QueuedDraw draw)
     {
         var material = draw.Material;
-        plain.SetSurface(gpu.Textures[draw.TextureSlot], Glow(material), material.Unlit);
-        plain.SetColour(material.Color);
+        var program = plain;
+        if (material.Atlas is { } atlas)
+        {
+            program = tiled;
+            program.SetAtlas(atlas);
+        }
+
+        program.SetSurface(gpu.Textures[draw.TextureSlot], Glow(material), material.Unlit);
+        program.SetColour(material.Color);
         var mesh = gpu.Meshes[draw.MeshSlot];
-        Raylib.DrawMesh(mesh, plain.Material, RaylibConvert.ToRaylib(draw.World));
+        Raylib.DrawMesh(mesh, program.Material, RaylibConvert.ToRaylib(draw.World));
         Count(mesh, 1);
     }
 
@@ -272,9 +284,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
-    private int SurfaceId(int textureSlot, bool unlit, Engine.Color glow)
+    private int SurfaceId(int textureSlot, bool unlit, Engine.Color glow, bool atlas)
     {
-        var key = (textureSlot, unlit, glow);
+        var key = (textureSlot, unlit, glow, atlas);
         if (!surfaces.TryGetValue(key, out var id))
         {
             id = surfaces.Count;

@@ -19,6 +19,9 @@ public sealed class Material
 
     public Texture2D? Texture { get; set; }
 
+    /// <summary>Tiles the surface's faces choose by their texture coordinates; drawn in place of <see cref="Texture"/>.</summary>
+    public TextureAtlas? Atlas { get; set; }
+
     /// <summary>Ignore the sun and ambient light: the colour shows as it is.</summary>
     public bool Unlit { get; set; }
 

@@ -1,42 +1,29 @@
 namespace Streetwise.Game;
 
-/// <summary>The writers of one chunk: one per material its meshes are drawn with.</summary>
-internal sealed class ChunkWriters
+/// <summary>
+/// The writers of one chunk. Everything solid goes into the same meshes, each kind of surface on
+/// its own tile of the city's atlas, so the chunk draws in one call; only the see-through light
+/// pools, which the city keeps in one mesh of their own, are apart.
+/// </summary>
+internal sealed class ChunkWriters(CityAtlas atlas)
 {
-    /// <summary>Streets, pavements, lots, paint and water: lit, vertex-coloured.</summary>
-    public MeshWriter Ground { get; } = new();
+    private readonly MeshWriter solid = new();
 
-    /// <summary>Dashed lines and zebra stripes: lit, textured with a stripe.</summary>
-    public MeshWriter Paint { get; } = new();
+    /// <summary>Streets, pavements, lots, roofs, awnings, doors and plain boxes: lit, vertex-coloured.</summary>
+    public MeshWriter Ground => solid.Tiled(CityAtlas.Plain);
 
-    /// <summary>Roofs, awnings, doors and plain boxes: lit, vertex-coloured.</summary>
-    public MeshWriter Structures { get; } = new();
+    /// <summary>Dashed lines and zebra stripes: lit, on the stripe tile.</summary>
+    public MeshWriter Paint => solid.Tiled(CityAtlas.Stripe);
 
-    /// <summary>Lamp glows and shop windows: unlit.</summary>
-    public MeshWriter Lights { get; } = new();
+    /// <summary>Lamp glass and shop windows: unlit.</summary>
+    public MeshWriter Lights => solid.Tiled(CityAtlas.Unlit);
 
-    /// <summary>The soft light on the road under each lamp: unlit, see-through.</summary>
-    public MeshWriter Pools { get; } = new();
+    /// <summary>Walls of one look, with their lit windows: lit, on the look's tile.</summary>
+    public MeshWriter Facade(FacadeLook look) => solid.Tiled(atlas.Facade(look));
 
-    /// <summary>Walls by facade look: lit, textured.</summary>
-    public Dictionary<FacadeLook, MeshWriter> Facades { get; } = [];
+    /// <summary>Boxes with a finish of their own, tinted by their colour.</summary>
+    public MeshWriter Finish(int tile) => solid.Tiled(tile);
 
-    /// <summary>Lit windows by pattern, laid over the walls: unlit, see-through, textured.</summary>
-    public Dictionary<WindowPattern, MeshWriter> Windows { get; } = [];
-
-    public MeshWriter Facade(FacadeLook look) => Get(Facades, look);
-
-    public MeshWriter Window(WindowPattern pattern) => Get(Windows, pattern);
-
-    private static MeshWriter Get<TKey>(Dictionary<TKey, MeshWriter> writers, TKey key)
-        where TKey : notnull
-    {
-        if (!writers.TryGetValue(key, out var writer))
-        {
-            writer = new MeshWriter();
-            writers[key] = writer;
-        }
-
-        return writer;
-    }
+    /// <summary>The chunk's meshes so far; the writer is empty afterwards.</summary>
+    public List<Engine.Mesh> Build(string name) => solid.Build(name);
 }

@@ -29,11 +29,12 @@ public static class CityBuilder
             }
         }
 
-        var outskirts = Child(root, "Outskirts");
-        foreach (var mesh in meshes.Outskirts)
+        var citywide = Child(root, "Citywide");
+        foreach (var part in meshes.Citywide)
         {
-            Draw(Child(outskirts, mesh.Name), mesh, meshes.GroundMaterial);
+            Draw(Child(citywide, part.Mesh.Name), part.Mesh, part.Material);
         }
+
         PlaceProps(root, meshes);
         AddColliders(root, meshes.Layout);
         CityNavigation.Bake(meshes.Layout);

@@ -70,7 +70,7 @@ internal sealed partial class CityGenerator
         foreach (var corner in new[] { new Vector3(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f) })
         {
             var bench = middle + (corner * 5.5f);
-            boxes.Add(new(bench with { Y = LotTop + 0.25f }, new(1.8f, 0.5f, 0.6f), CityPalette.Bench, SolidKind.Prop));
+            boxes.Add(new(bench with { Y = LotTop + 0.25f }, new(1.8f, 0.5f, 0.6f), CityPalette.Bench, SolidKind.Prop, BoxFinish.Planks));
             var lamp = new Vector3(ring.CenterX + (corner.X * ((ring.Width * 0.5f) + 1.2f)), LotTop, ring.CenterZ + (corner.Z * ((ring.Depth * 0.5f) + 1.2f)));
             props.Add(new(PropKind.StreetLight, lamp, CitySpot.Heading(middle - lamp), 1f));
         }
@@ -89,7 +89,7 @@ internal sealed partial class CityGenerator
         foreach (var side in CompassSides.All)
         {
             var strip = outer.Edge(side, thick);
-            boxes.Add(new(strip.Center(LotTop + (height * 0.5f)), new(strip.Width, height, strip.Depth), CityPalette.QuayStone, SolidKind.Wall));
+            boxes.Add(new(strip.Center(LotTop + (height * 0.5f)), new(strip.Width, height, strip.Depth), CityPalette.QuayStone, SolidKind.Wall, BoxFinish.Stone));
         }
     }
 
@@ -119,7 +119,7 @@ internal sealed partial class CityGenerator
         patches.Add(new(inlay, LotTop + PatchRise, CityPalette.PavingInlay));
         patches.Add(new(inlay.Inset(1.5f), LotTop + PatchRise + 0.01f, CityPalette.Paving));
 
-        boxes.Add(new(middle with { Y = LotTop + 0.3f }, new(7f, 0.6f, 7f), CityPalette.QuayStone, SolidKind.Prop));
+        boxes.Add(new(middle with { Y = LotTop + 0.3f }, new(7f, 0.6f, 7f), CityPalette.QuayStone, SolidKind.Prop, BoxFinish.Stone));
         patches.Add(new(GroundRect.Around(middle.X, middle.Z, 3f, 3f), LotTop + 0.62f, CityPalette.PondWater));
         boxes.Add(new(middle with { Y = LotTop + 1.3f }, new(0.8f, 2.6f, 0.8f), CityPalette.Kerb, SolidKind.Prop));
         boxes.Add(new(middle with { Y = LotTop + 2.4f }, new(2.4f, 0.3f, 2.4f), CityPalette.Kerb, SolidKind.None));
@@ -129,13 +129,13 @@ internal sealed partial class CityGenerator
             var angle = MathF.Tau * (i + 0.5f) / 8f;
             var bench = middle + (new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 8f);
             var alongX = MathF.Abs(MathF.Cos(angle)) > MathF.Abs(MathF.Sin(angle));
-            boxes.Add(new(bench with { Y = LotTop + 0.25f }, alongX ? new(1.8f, 0.5f, 0.6f) : new(0.6f, 0.5f, 1.8f), CityPalette.Bench, SolidKind.Prop));
+            boxes.Add(new(bench with { Y = LotTop + 0.25f }, alongX ? new(1.8f, 0.5f, 0.6f) : new(0.6f, 0.5f, 1.8f), CityPalette.Bench, SolidKind.Prop, BoxFinish.Planks));
         }
 
         var corners = lot.Inset(5f);
         foreach (var corner in new[] { new Vector3(corners.MinX, 0f, corners.MinZ), new(corners.MaxX, 0f, corners.MinZ), new(corners.MaxX, 0f, corners.MaxZ), new(corners.MinX, 0f, corners.MaxZ) })
         {
-            boxes.Add(new(corner with { Y = LotTop + 0.25f }, new(2.6f, 0.5f, 2.6f), CityPalette.QuayStone, SolidKind.Prop));
+            boxes.Add(new(corner with { Y = LotTop + 0.25f }, new(2.6f, 0.5f, 2.6f), CityPalette.QuayStone, SolidKind.Prop, BoxFinish.Stone));
             props.Add(new(PropKind.BroadTree, corner with { Y = LotTop + 0.5f }, Between(random, 0f, 360f), 1.1f));
         }
 
@@ -166,7 +166,7 @@ internal sealed partial class CityGenerator
         var z = lot.MaxZ - 4.5f;
         for (var x = lot.MinX + 8f; x < lot.MaxX - 8f; x += 4.5f)
         {
-            boxes.Add(new(new(x, LotTop + 0.5f, z), new(2.6f, 1f, 1.2f), CityPalette.Bench, SolidKind.Prop));
+            boxes.Add(new(new(x, LotTop + 0.5f, z), new(2.6f, 1f, 1.2f), CityPalette.Bench, SolidKind.Prop, BoxFinish.Planks));
             boxes.Add(new(new(x, LotTop + 2.5f, z), new(3f, 0.15f, 2.2f), Pick(random, CityPalette.Awnings), SolidKind.None));
         }
     }
@@ -239,7 +239,7 @@ internal sealed partial class CityGenerator
                 var tiers = random.NextSingle() < 0.2f ? 3 : random.Next(1, 3);
                 for (var t = 0; t < tiers; t++)
                 {
-                    boxes.Add(new(footprint.Center(LotTop + (height * (t + 0.5f))), new(length, height, width), Pick(random, CityPalette.Containers), SolidKind.Prop));
+                    boxes.Add(new(footprint.Center(LotTop + (height * (t + 0.5f))), new(length, height, width), Pick(random, CityPalette.Containers), SolidKind.Prop, BoxFinish.Corrugated));
                 }
             }
         }

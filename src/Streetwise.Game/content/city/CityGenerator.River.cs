@@ -43,7 +43,7 @@ internal sealed partial class CityGenerator
     private void AddParapet(GroundRect footprint)
     {
         var height = CityPlan.KerbHeight + CityPlan.ParapetHeight;
-        boxes.Add(new(footprint.Center(height * 0.5f), new(footprint.Width, height, footprint.Depth), CityPalette.QuayStone, SolidKind.Wall));
+        boxes.Add(new(footprint.Center(height * 0.5f), new(footprint.Width, height, footprint.Depth), CityPalette.QuayStone, SolidKind.Wall, BoxFinish.Stone));
     }
 
     /// <summary>A stretch of river between bridges, with a railing along each quay walk above it.</summary>

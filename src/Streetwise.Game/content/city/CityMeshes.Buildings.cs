@@ -3,11 +3,10 @@ using Streetwise.Engine;
 
 namespace Streetwise.Game;
 
-/// <summary>Buildings: textured walls with their lit windows laid over, roofs, shop windows and awnings, roller doors; and the plain boxes.</summary>
+/// <summary>Buildings: textured walls with their lit windows, roofs, shop windows and awnings, roller doors; and the boxes in their finishes.</summary>
 public sealed partial class CityMeshes
 {
-    /// <summary>How far the lit-window layer and the shop windows stand in front of the wall.</summary>
-    private const float WindowLayer = 0.04f;
+    /// <summary>How far the shop windows stand in front of the wall.</summary>
     private const float ShopLayer = 0.06f;
 
     private void DrawBuildings()
@@ -22,7 +21,6 @@ public sealed partial class CityMeshes
     {
         var look = building.Look;
         var walls = w.Facade(look);
-        var windows = w.Window(look.Windows);
         var tile = FacadeTextures.TileCells;
 
         // Each building starts its tile at a different bay and floor, so neighbours do not light the same windows.
@@ -37,18 +35,17 @@ public sealed partial class CityMeshes
                 var bays = Math.Max(1f, MathF.Round(length / look.BayWidth));
                 var high = shift + (new Vector2(bays, floors) / tile);
                 walls.Side(part.Footprint, side, part.Bottom, part.Top, shade, uvLow: shift, uvHigh: high);
-                windows.Side(part.Footprint.Inset(-WindowLayer), side, part.Bottom, part.Top, Color.White, uvLow: shift, uvHigh: high);
             }
 
             if (part != building.Parts[^1])
             {
-                w.Structures.Flat(part.Footprint, part.Top, building.RoofColour);
+                w.Ground.Flat(part.Footprint, part.Top, building.RoofColour);
             }
         }
 
-        DrawRoof(building, w.Structures);
+        DrawRoof(building, w.Ground);
         DrawShopfronts(building, w);
-        DrawDoors(building, w.Structures);
+        DrawDoors(building, w.Ground);
     }
 
     private static void DrawRoof(Building building, MeshWriter writer)
@@ -97,7 +94,7 @@ public sealed partial class CityMeshes
                 w.Lights.Side(window, side, ground.Bottom + 0.45f, ground.Bottom + 2.6f, CityPalette.ShopLight);
             }
 
-            DrawAwning(w.Structures, Narrowed(ground.Footprint, side, 0.4f), side, ground.Bottom + 3.1f, building.AwningColour);
+            DrawAwning(w.Ground, Narrowed(ground.Footprint, side, 0.4f), side, ground.Bottom + 3.1f, building.AwningColour);
         }
     }
 
@@ -146,7 +143,23 @@ public sealed partial class CityMeshes
     {
         foreach (var box in layout.Boxes)
         {
-            WritersAt(box.Center).Structures.Box(box.Min, box.Max, box.Colour);
+            var w = WritersAt(box.Center);
+            switch (box.Finish)
+            {
+                case BoxFinish.Corrugated:
+                    // A tile is one container high, rails top and bottom.
+                    w.Finish(CityAtlas.Corrugated).Box(box.Min, box.Max, box.Colour, tileMetres: box.Size.Y);
+                    break;
+                case BoxFinish.Planks:
+                    w.Finish(CityAtlas.Planks).Box(box.Min, box.Max, box.Colour, tileMetres: 1.2f);
+                    break;
+                case BoxFinish.Stone:
+                    w.Finish(CityAtlas.Stone).Box(box.Min, box.Max, box.Colour, tileMetres: 2f);
+                    break;
+                default:
+                    w.Ground.Box(box.Min, box.Max, box.Colour);
+                    break;
+            }
         }
     }
 }

@@ -55,22 +55,6 @@ public sealed partial class CityMeshes
         w.Paint.Flat(piece, mark.Height, mark.Paint, stripes.AlongX, (low - stripes.Start) / stripes.Period, (high - stripes.Start) / stripes.Period);
     }
 
-    /// <summary>Paint for the first share of the width, asphalt for the rest: laid over the road, the asphalt part vanishes into it.</summary>
-    private static Texture2D StripeTexture()
-    {
-        const int width = 32;
-        var texture = new Texture2D(width, 2) { Name = "Stripe" };
-        for (var x = 0; x < width; x++)
-        {
-            var colour = x < width * Stripes.PaintShare ? Color.White : CityPalette.Asphalt;
-            texture.SetPixel(x, 0, colour);
-            texture.SetPixel(x, 1, colour);
-        }
-
-        texture.Apply();
-        return texture;
-    }
-
     /// <summary>The slab's top (a pavement ring round its lot, or all pavement) and its kerb faces.</summary>
     private void DrawSlab(CityBlock block, Slab slab)
     {

@@ -19,7 +19,7 @@ public sealed partial class CityMeshes
             // Only the glass under the housing: from the street a lamp is always seen from below.
             w.Lights.Ceiling(GroundRect.Around(head.X, head.Z, 0.2f, 0.2f), head.Y, CityPalette.LampLight);
             var ground = head with { Y = layout.GroundHeightAt(head) + 0.03f };
-            w.Pools.Disc(ground, PoolRadius, PoolSegments, CityPalette.LampPool, CityPalette.LampPool.WithAlpha(0f));
+            pools.Disc(ground, PoolRadius, PoolSegments, CityPalette.LampPool, CityPalette.LampPool.WithAlpha(0f));
         }
     }
 }

@@ -5,45 +5,53 @@ namespace Streetwise.Game;
 
 /// <summary>
 /// The city's render data, made from a layout: the ground and buildings merged into a grid of
-/// chunks a camera culls whole, the ground beyond the wall, and the shared meshes of the street
+/// chunks a camera culls whole, each chunk one mesh on the city's atlas (so a chunk is one draw),
+/// the ground beyond the wall and the lamps' pools of light, and the shared meshes of the street
 /// lights and trees that are drawn once per place they stand.
 /// </summary>
 public sealed partial class CityMeshes
 {
     /// <summary>Chunks along each side of the city.</summary>
-    public const int ChunksPerSide = 6;
+    public const int ChunksPerSide = 4;
 
     private const float OutskirtsReach = 1500f;
 
     private readonly CityLayout layout;
+    private readonly CityAtlas atlas;
     private readonly ChunkWriters[] writers;
-    private readonly Dictionary<FacadeLook, Material> facadeMaterials = [];
-    private readonly Dictionary<WindowPattern, Material> windowMaterials = [];
+    private readonly MeshWriter pools = new();
 
     private CityMeshes(CityLayout layout)
     {
         this.layout = layout;
+        atlas = new CityAtlas(layout.Buildings.Select(b => b.Look));
+        ChunkMaterial = new Material { Name = "City", Atlas = atlas.Atlas };
         writers = new ChunkWriters[ChunksPerSide * ChunksPerSide];
         for (var i = 0; i < writers.Length; i++)
         {
-            writers[i] = new ChunkWriters();
+            writers[i] = new ChunkWriters(atlas);
         }
     }
 
     public CityLayout Layout => layout;
 
+    /// <summary>Which tile of <see cref="ChunkMaterial"/>'s atlas each surface is on.</summary>
+    internal CityAtlas Tiles => atlas;
+
     public IReadOnlyList<CityChunk> Chunks { get; private set; } = [];
 
-    /// <summary>Fields beyond the wall out to the haze, so the city never ends at a void, one mesh a side.</summary>
-    public IReadOnlyList<Mesh> Outskirts { get; private set; } = [];
+    /// <summary>
+    /// What is drawn for the whole city rather than by chunk: the fields beyond the wall out to the
+    /// haze, so the city never ends at a void (one mesh a side), and the soft pools of light under
+    /// the lamps, few vertices for the whole city, in one see-through draw.
+    /// </summary>
+    public IReadOnlyList<CityMeshPart> Citywide { get; private set; } = [];
 
-    /// <summary>Lit, vertex-coloured: the ground, structures and the outskirts.</summary>
+    /// <summary>Every chunk's material: lit, vertex-coloured, each surface on its tile of the city's atlas.</summary>
+    public Material ChunkMaterial { get; }
+
+    /// <summary>Lit, vertex-coloured, untextured: the outskirts.</summary>
     public Material GroundMaterial { get; } = new() { Name = "City ground" };
-
-    /// <summary>Stripe paint: its texture is paint for the first share of each repeat, asphalt for the rest.</summary>
-    public Material PaintMaterial { get; } = new() { Name = "Road paint", Texture = StripeTexture() };
-
-    public Material LightMaterial { get; } = new() { Name = "City lights", Unlit = true };
 
     public Material PoolMaterial { get; } = new() { Name = "Light pools", Unlit = true, Transparent = true };
 
@@ -99,11 +107,11 @@ public sealed partial class CityMeshes
             }
         }
 
-        foreach (var mesh in Outskirts)
+        foreach (var part in Citywide)
         {
-            if (frustum.Intersects(mesh.Bounds))
+            if (frustum.Intersects(part.Mesh.Bounds))
             {
-                count += mesh.VertexCount;
+                count += part.Mesh.VertexCount;
             }
         }
 
@@ -165,66 +173,23 @@ public sealed partial class CityMeshes
         {
             for (var column = 0; column < ChunksPerSide; column++)
             {
-                var w = writers[(row * ChunksPerSide) + column];
-                var name = $"{column},{row}";
-                var parts = new List<CityMeshPart>();
-                Collect(parts, w.Ground, "Ground " + name, GroundMaterial);
-                Collect(parts, w.Paint, "Paint " + name, PaintMaterial);
-                Collect(parts, w.Structures, "Structures " + name, GroundMaterial);
-                foreach (var (look, writer) in w.Facades)
-                {
-                    Collect(parts, writer, $"Facade {look.Name} {name}", FacadeMaterial(look));
-                }
-
-                foreach (var (pattern, writer) in w.Windows)
-                {
-                    Collect(parts, writer, $"Windows {pattern} {name}", WindowMaterial(pattern));
-                }
-
-                Collect(parts, w.Lights, "Lights " + name, LightMaterial);
-                Collect(parts, w.Pools, "Light pools " + name, PoolMaterial);
+                var parts = writers[(row * ChunksPerSide) + column].Build($"Chunk {column},{row}").Select(m => new CityMeshPart(m, ChunkMaterial)).ToList();
                 chunks.Add(new(column, row, ChunkArea(column, row), parts));
             }
         }
 
         Chunks = chunks;
-        Outskirts = DrawOutskirts();
-    }
-
-    private static void Collect(List<CityMeshPart> parts, MeshWriter writer, string name, Material material)
-    {
-        foreach (var mesh in writer.Build(name))
-        {
-            parts.Add(new(mesh, material));
-        }
-    }
-
-    private Material FacadeMaterial(FacadeLook look)
-    {
-        if (!facadeMaterials.TryGetValue(look, out var material))
-        {
-            material = new Material { Name = "Facade " + look.Name, Texture = FacadeTextures.Wall(look) };
-            facadeMaterials[look] = material;
-        }
-
-        return material;
-    }
-
-    private Material WindowMaterial(WindowPattern pattern)
-    {
-        if (!windowMaterials.TryGetValue(pattern, out var material))
-        {
-            material = new Material { Name = "Lit windows " + pattern, Texture = FacadeTextures.LitWindows(pattern), Unlit = true, Transparent = true };
-            windowMaterials[pattern] = material;
-        }
-
-        return material;
+        Citywide =
+        [
+            .. DrawOutskirts().Select(m => new CityMeshPart(m, GroundMaterial)),
+            .. pools.Build("Light pools").Select(m => new CityMeshPart(m, PoolMaterial)),
+        ];
     }
 
     /// <summary>
     /// Fields out to the haze and, past a green belt, a loose ring of low blocks that only a camera high
-    /// over the city sees through the haze: the town goes on beyond the wall. One mesh per side, so a
-    /// street view draws only the sides it faces.
+    /// over the city sees through the haze: the town goes on beyond the wall. Few vertices, most of
+    /// them past a street view's haze, so one mesh (one draw) for all four sides.
     /// </summary>
     private static List<Mesh> DrawOutskirts()
     {
@@ -234,17 +199,16 @@ public sealed partial class CityMeshes
         var half = CityPlan.HalfSize;
         var reach = OutskirtsReach;
         var random = new Random(CityLayout.DefaultSeed);
-        var sides = new (string Name, GroundRect Field)[]
+        GroundRect[] sides =
+        [
+            new(-reach, half, reach, reach),
+            new(-reach, -reach, reach, -half),
+            new(-reach, -half, -half, half),
+            new(half, -half, reach, half),
+        ];
+        var writer = new MeshWriter();
+        foreach (var field in sides)
         {
-            ("north", new(-reach, half, reach, reach)),
-            ("south", new(-reach, -reach, reach, -half)),
-            ("west", new(-reach, -half, -half, half)),
-            ("east", new(half, -half, reach, half)),
-        };
-        var meshes = new List<Mesh>();
-        foreach (var (name, field) in sides)
-        {
-            var writer = new MeshWriter();
             writer.Flat(field, 0f, CityPalette.Outskirts);
             for (var x = -to; x < to; x += spacing)
             {
@@ -261,10 +225,8 @@ public sealed partial class CityMeshes
                     writer.Box(centre - new Vector3(size.X * 0.5f, 0f, size.Z * 0.5f), centre + new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f), CityPalette.DistantBlocks);
                 }
             }
-
-            meshes.AddRange(writer.Build("Outskirts " + name));
         }
 
-        return meshes;
+        return writer.Build("Outskirts");
     }
 }

@@ -3,24 +3,29 @@ using Streetwise.Engine;
 namespace Streetwise.Game;
 
 /// <summary>
-/// The facade pictures, drawn by code: a tile of four bays by four floors per window pattern. The
-/// wall tile carries the look's colour with every window dark; the lit tile, laid a hand's width in
-/// front, is clear but for the windows with a light on, and is drawn unlit, so at dusk those glow
-/// whatever side of the street they face. Both tiles of a pattern place their windows alike.
+/// The facade pictures, drawn by code: a tile of four bays by four floors per look, in the look's
+/// colour with its windows dark, but for the windows with a light on: those keep the light's own
+/// colour in a glowing texel (alpha near nought, see <see cref="TextureAtlas"/>), so at dusk they
+/// glow whatever side of the street they face, in the same pass as the wall.
 /// </summary>
 internal static class FacadeTextures
 {
     /// <summary>Bays and floors in one tile.</summary>
     public const int TileCells = 4;
 
+    /// <summary>Pixels along a tile's side.</summary>
+    public const int Size = Cell * TileCells;
+
     private const int Cell = 32;
-    private const int Size = Cell * TileCells;
+
+    // How much of a lit window is its own light; the rest is the dark glass behind, as it is lit.
+    private const float Glow = 0.9f;
 
     private static readonly Color GlassLow = new(0.1f, 0.13f, 0.19f);
     private static readonly Color GlassHigh = new(0.24f, 0.3f, 0.38f);
     private static readonly Color Frame = new(0.88f, 0.86f, 0.8f);
 
-    public static Texture2D Wall(FacadeLook look)
+    public static Texture2D Tile(FacadeLook look)
     {
         var texture = new Texture2D(Size, Size) { Name = "Facade " + look.Name };
         var panes = Panes(look.Windows);
@@ -36,14 +41,16 @@ internal static class FacadeTextures
                     var glassColour = Color.Lerp(GlassHigh, GlassLow, cy / (float)Cell) * glass;
                     for (var cx = 0; cx < Cell; cx++)
                     {
+                        var (x, y) = ((column * Cell) + cx, (row * Cell) + cy);
                         var colour = panes[(cy * Cell) + cx] switch
                         {
+                            Pane.Glass when IsLit(look.Windows, x, y) => LitGlass(x, y),
                             Pane.Glass => glassColour,
                             Pane.Frame => frame,
                             Pane.Shade => wall * 0.86f,
                             _ => wall * Grain(look.Windows, cx, cy),
                         };
-                        Put(texture.Pixels, (column * Cell) + cx, (row * Cell) + cy, colour);
+                        Put(texture.Pixels, x, y, colour);
                     }
                 }
             }
@@ -53,25 +60,12 @@ internal static class FacadeTextures
         return texture;
     }
 
-    public static Texture2D LitWindows(WindowPattern pattern)
+    /// <summary>A window with a light on: the light's colour, a little warmer in places, glowing.</summary>
+    private static Color LitGlass(int x, int y)
     {
-        var texture = new Texture2D(Size, Size) { Name = "Lit windows " + pattern };
-        var panes = Panes(pattern);
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                if (panes[(y % Cell * Cell) + (x % Cell)] == Pane.Glass && IsLit(pattern, x, y))
-                {
-                    var warmth = Noise(x / 8, y / Cell, 7) * 0.12f;
-                    var light = CityPalette.WindowLight;
-                    Put(texture.Pixels, x, y, new Color(light.R, light.G - warmth, light.B - (warmth * 2f), 0.9f));
-                }
-            }
-        }
-
-        texture.Apply();
-        return texture;
+        var warmth = Noise(x / 8, y / Cell, 7) * 0.12f;
+        var light = CityPalette.WindowLight;
+        return new Color(light.R, light.G - warmth, light.B - (warmth * 2f), 1f - Glow);
     }
 
     private enum Pane

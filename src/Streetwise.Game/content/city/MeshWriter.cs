@@ -7,17 +7,44 @@ namespace Streetwise.Game;
 /// Writes flat quads, triangles, boxes and discs straight into vertex lists, and hands them back as
 /// meshes of at most <see cref="Mesh.MaxVertices"/> vertices: a shape that would not fit starts the
 /// next mesh. The city is tens of thousands of such faces, so no part mesh is made per face.
+/// A writer may show a tile of a <see cref="TextureAtlas"/> (see <see cref="Tiled"/>): its faces'
+/// texture coordinates then name the tile, and several such writers fill the same meshes.
 /// </summary>
 internal sealed class MeshWriter
 {
     private static readonly Vector2[] WholeFace = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
 
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<ushort> indices = [];
-    private readonly List<Mesh> finished = [];
+    private readonly List<Vector3> positions;
+    private readonly List<Vector3> normals;
+    private readonly List<Vector2> uvs;
+    private readonly List<Color> colors;
+    private readonly List<ushort> indices;
+    private readonly List<Mesh> finished;
+    private readonly int tile = -1;
+
+    public MeshWriter()
+    {
+        positions = [];
+        normals = [];
+        uvs = [];
+        colors = [];
+        indices = [];
+        finished = [];
+    }
+
+    private MeshWriter(MeshWriter shared, int tile)
+    {
+        positions = shared.positions;
+        normals = shared.normals;
+        uvs = shared.uvs;
+        colors = shared.colors;
+        indices = shared.indices;
+        finished = shared.finished;
+        this.tile = tile;
+    }
+
+    /// <summary>A writer into the same meshes whose faces show one tile of an atlas, repeating it as their texture coordinates say.</summary>
+    public MeshWriter Tiled(int atlasTile) => new(this, atlasTile);
 
     /// <summary>A four-cornered face; the corners are turned round if need be so the face looks towards <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color colour, ReadOnlySpan<Vector2> corners = default)
@@ -25,11 +52,12 @@ internal sealed class MeshWriter
         var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
         var flip = Vector3.Dot(normal, outward) < 0f;
         var uv = corners.IsEmpty ? WholeFace : corners;
+        var shift = TileShift(uv);
         var first = Reserve(4);
-        Add(a, flip ? -normal : normal, uv[0], colour);
-        Add(b, flip ? -normal : normal, uv[1], colour);
-        Add(c, flip ? -normal : normal, uv[2], colour);
-        Add(d, flip ? -normal : normal, uv[3], colour);
+        Add(a, flip ? -normal : normal, uv[0] - shift, colour);
+        Add(b, flip ? -normal : normal, uv[1] - shift, colour);
+        Add(c, flip ? -normal : normal, uv[2] - shift, colour);
+        Add(d, flip ? -normal : normal, uv[3] - shift, colour);
         Triangle(first, first + 1, first + 2, flip);
         Triangle(first, first + 2, first + 3, flip);
     }
@@ -91,6 +119,21 @@ internal sealed class MeshWriter
         }
     }
 
+    /// <summary>A box's top and four sides with the texture repeating once every <paramref name="tileMetres"/>, from each face's corner.</summary>
+    public void Box(Vector3 min, Vector3 max, Color colour, float tileMetres)
+    {
+        Reserve(20);
+        var r = new GroundRect(min.X, min.Z, max.X, max.Z);
+        var (across, deep, high) = (r.Width / tileMetres, r.Depth / tileMetres, (max.Y - min.Y) / tileMetres);
+        Span<Vector2> top = [new(0f, 0f), new(0f, deep), new(across, deep), new(across, 0f)];
+        Quad(new(r.MinX, max.Y, r.MinZ), new(r.MinX, max.Y, r.MaxZ), new(r.MaxX, max.Y, r.MaxZ), new(r.MaxX, max.Y, r.MinZ), Vector3.UnitY, colour, top);
+        foreach (var side in CompassSides.All)
+        {
+            var length = CompassSides.RunsEastWest(side) ? across : deep;
+            Side(r, side, min.Y, max.Y, colour, uvLow: Vector2.Zero, uvHigh: new(length, high));
+        }
+    }
+
     /// <summary>The four upright faces round a rectangle, without top or bottom.</summary>
     public void Walls(GroundRect r, float bottom, float top, Color colour)
     {
@@ -146,11 +189,31 @@ internal sealed class MeshWriter
         return positions.Count;
     }
 
+    /// <summary>
+    /// For a tiled writer, the whole repeats to take off a face's texture coordinates so they start
+    /// inside the first repeat (the picture is the same, and the tile's number stays readable).
+    /// </summary>
+    private Vector2 TileShift(ReadOnlySpan<Vector2> corners)
+    {
+        if (tile < 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var low = corners[0];
+        foreach (var corner in corners)
+        {
+            low = Vector2.Min(low, corner);
+        }
+
+        return new(MathF.Floor(low.X), MathF.Floor(low.Y));
+    }
+
     private void Add(Vector3 position, Vector3 normal, Vector2 uv, Color colour)
     {
         positions.Add(position);
         normals.Add(normal);
-        uvs.Add(uv);
+        uvs.Add(tile < 0 ? uv : TextureAtlas.Encode(tile, uv));
         colors.Add(colour);
     }
 

@@ -20,9 +20,9 @@ internal static class CityBackdrop
             }
         }
 
-        foreach (var mesh in meshes.Outskirts)
+        foreach (var part in meshes.Citywide)
         {
-            Draw(city, mesh, meshes.GroundMaterial);
+            Draw(city, part.Mesh, part.Material);
         }
 
         CityLighting.Apply();
