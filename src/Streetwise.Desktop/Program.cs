@@ -51,7 +51,7 @@ internal static class Program
     private static void RunWindow(LaunchOptions options, SceneCatalogue catalogue)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var window = new DesktopHost();
+        using var window = new DesktopHost(multisampled: GameEntry.SavedDisplay().AntiAliasing);
         SizeWindow(options);
         var speakers = RaylibAudioDevice.OpenOrSilent();
         using var closeSpeakers = speakers as IDisposable;

@@ -22,6 +22,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private readonly UiRenderer ui;
     private readonly FrameRateOverlay frameRate;
     private readonly WindowKeys keys;
+    private readonly DisplayFollower display;
     private readonly Stopwatch clock = new();
     private bool focused = true;
     private bool timedScreenshotTaken;
@@ -33,6 +34,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         ui = new UiRenderer(window.Gpu, text);
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
         keys = new WindowKeys(screenshots, frameRate);
+        display = new DisplayFollower(window.Scene, frameRate, commandLineShapesWindow: options.ShapesWindow);
     }
 
     /// <summary>
@@ -58,6 +60,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         ReadDevices(engine);
         RequestTimedScreenshot();
         engine.Renderer = this;
+        display.Follow(DisplayChoice.Wanted);
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
         window.Gpu.BeginFrame();

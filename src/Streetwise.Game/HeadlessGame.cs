@@ -28,6 +28,7 @@ public sealed class HeadlessGame : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
         DataPaths.OverrideDataDirectory(dataDirectory);
+        GameOptions.Forget();
         var catalogue = GameScenes.Catalogue();
         var gameSetup = catalogue.Setup;
         catalogue.Setup = () =>

@@ -100,6 +100,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
     public void StopAll()
     {
         for (var i = voices.Count - 1; i >= 0; i--)

@@ -12,8 +12,8 @@ public static class CommandLineParser
     private static readonly Dictionary<string, Option> Options = new(StringComparer.Ordinal)
     {
         ["--data-dir"] = new("DIR", (o, v) => o with { DataDirectory = NonEmpty(v, "a folder") }),
-        ["--windowed"] = new(null, (o, _) => o with { WindowMode = WindowMode.Windowed }),
-        ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen }),
+        ["--windowed"] = new(null, (o, _) => o with { WindowMode = WindowMode.Windowed, ShapesWindow = true }),
+        ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen, ShapesWindow = true }),
         ["--size"] = new("WxH", WithSize),
         ["--scene"] = new("NAME", (o, v) => o with { Scene = NonEmpty(v, "a scene name") }),
         ["--level"] = new("N|all", WithLevels),
@@ -121,7 +121,7 @@ public static class CommandLineParser
             throw new FormatException($"each side must be from {SmallestSide} to {LargestSide} pixels, not '{value}'");
         }
 
-        return options with { Width = width, Height = height };
+        return options with { Width = width, Height = height, ShapesWindow = true };
     }
 
     private static string NonEmpty(string value, string what) =>

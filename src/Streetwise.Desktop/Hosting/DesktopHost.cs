@@ -13,19 +13,24 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    public DesktopHost(string title = "Streetwise", int targetFps = 60)
+    public DesktopHost(string title = "Streetwise", int targetFps = 60, bool multisampled = false)
     {
         // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
+        Multisampled = multisampled;
         Raylib.InitWindow(StartWidth, StartHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         Gpu = new GpuResources();
         Scene = new SceneRenderer(Gpu);
     }
+
+    /// <summary>Whether the window was opened with multisampled edges (the anti-aliasing option, read as the game starts).</summary>
+    public static bool Multisampled { get; private set; }
 
     public GpuResources Gpu { get; }
 

@@ -27,6 +27,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether meshes that cast a shadow lay one.</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>What the last <see cref="DrawCameras"/> sent to the GPU.</summary>
     public RenderStats Stats => world.Stats;
 
@@ -72,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
+                world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow && Shadows ? renderer.Transform.Root.Position.Y : null);
             }
         }
 

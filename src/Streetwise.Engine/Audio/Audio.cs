@@ -13,6 +13,19 @@ public static class Audio
 
     public static IAudioDevice Device { get; private set; } = new SilentAudioDevice();
 
+    /// <summary>The player's master volume, 0 to 1, over every sound; it carries over to a new device.</summary>
+    public static float MasterVolume
+    {
+        get;
+        set
+        {
+            field = Math.Clamp(value, 0f, 1f);
+            Device.SetMasterVolume(field);
+        }
+    }
+
+    = 1f;
+
     /// <summary>Switches to a device; whatever played on the old one stops.</summary>
     public static void Use(IAudioDevice device)
     {
@@ -21,8 +34,13 @@ public static class Audio
         {
             Device.StopAll();
             Device = device;
+            device.SetMasterVolume(MasterVolume);
         }
     }
 
-    internal static void Reset() => Use(new SilentAudioDevice());
+    internal static void Reset()
+    {
+        Use(new SilentAudioDevice());
+        MasterVolume = 1f;
+    }
 }

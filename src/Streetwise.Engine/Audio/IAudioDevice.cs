@@ -26,6 +26,11 @@ public interface IAudioDevice
 
     bool IsPlaying(AudioVoice voice);
 
+    /// <summary>The level every voice is heard at on top of its own volume, 0 to 1; a device without one leaves its voices as they are.</summary>
+    void SetMasterVolume(float volume)
+    {
+    }
+
     /// <summary>Advances the device by a frame of real time: voices that ran out end, loops go round.</summary>
     void Update(float deltaSeconds);
 }

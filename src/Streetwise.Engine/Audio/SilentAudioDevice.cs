@@ -61,6 +61,11 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void StopAll() => voices.Clear();
 
+    /// <summary>The master volume last set.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    public void SetMasterVolume(float volume) => MasterVolume = Math.Clamp(volume, 0f, 1f);
+
     public void SetVolume(AudioVoice voice, float volume)
     {
         var index = IndexOf(voice);

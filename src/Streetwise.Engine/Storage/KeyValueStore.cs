@@ -15,7 +15,6 @@ public sealed class KeyValueStore
     public const string FileName = "prefs.json";
 
     private const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
 
     private readonly PrefsFile values;
     private bool lastWriteFailed;
@@ -112,23 +111,16 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Write(string filePath)
-    {
-        var temporaryPath = filePath + TemporarySuffix;
-        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+    private void Write(string filePath) => DurableFile.Write(
+        filePath,
+        stream => JsonSerializer.Serialize(stream, values, PrefsJsonContext.Default.PrefsFile),
+        () =>
         {
-            JsonSerializer.Serialize(stream, values, PrefsJsonContext.Default.PrefsFile);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(filePath))
-        {
-            File.Copy(filePath, filePath + BackupSuffix, overwrite: true);
-        }
-
-        File.Move(temporaryPath, filePath, overwrite: true);
-    }
+            if (File.Exists(filePath))
+            {
+                File.Copy(filePath, filePath + BackupSuffix, overwrite: true);
+            }
+        });
 
     private static PrefsFile Load(string filePath)
     {

@@ -86,6 +86,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         _FGAudioSource = AddSource("(AudioSource)FG");
         _BGAudioSource = AddSource("(AudioSource)BG");
+        GameOptions.ApplyVolumes(GameOptions.Current, this);
         var stored = Prefs.GetString(SoundsSettingsKey, _soundEnabled ? "True" : "False");
         if (!bool.TryParse(stored.Trim(), out var flag))
         {

@@ -6,11 +6,19 @@ namespace Streetwise.Kits;
 /// <summary>Lays out the controls object's canvas: health, crosshair, key hints and the clickable buttons.</summary>
 public static class ControlsHudBuilder
 {
-    private const string ShooterHints =
-        "WASD  move     Shift  run     Space  jump     Mouse  look\nRight button  aim     Left button  fire     1-4 / Wheel  gun     Alt  free the cursor";
+    private static readonly KeyStrip.Entry[] ShooterHints =
+    [
+        new("move", InputActions.Move, InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight),
+        new("run", KitActions.Run), new("jump", KitActions.Jump), new("look", InputActions.Look), KeyStrip.LineBreak,
+        new("aim", KitActions.Aim), new("fire", KitActions.Fire), new("gun", KitActions.NextGun), KeyStrip.FreeCursor,
+    ];
 
-    private const string MeleeHints =
-        "WASD  move     Shift  run     Space  jump     Mouse  look\nLeft button  punch     Alt  free the cursor";
+    private static readonly KeyStrip.Entry[] MeleeHints =
+    [
+        new("move", InputActions.Move, InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight),
+        new("run", KitActions.Run), new("jump", KitActions.Jump), new("look", InputActions.Look), KeyStrip.LineBreak,
+        new("punch", KitActions.Fire), KeyStrip.FreeCursor,
+    ];
 
     private static readonly Color ButtonColour = new(0.08f, 0.1f, 0.14f, 0.72f);
     private static readonly Color FireColour = new(0.62f, 0.12f, 0.08f, 0.85f);
@@ -32,16 +40,17 @@ public static class ControlsHudBuilder
         controls.HealthFill = fill;
 
         controls.Crosshair = Crosshair(root, variant == HeroVariant.Shooter ? 11f : 4f);
-        HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f),
-            variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.UpperRight);
+        var hints = HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f), "", 15, TextAnchor.UpperRight);
+        var strip = hints.GameObject.AddComponent<KeyStrip>();
+        (strip.Label, strip.Entries) = (hints, variant == HeroVariant.Shooter ? ShooterHints : MeleeHints);
 
         var right = new Vector2(1f, 0f);
         controls.FireButton = HudParts.Button(root, "FireButton", right, new Vector2(-28f, 104f), new Vector2(150f, 66f),
-            variant == HeroVariant.Shooter ? "FIRE" : "PUNCH", "LMB", FireColour);
-        controls.JumpButton = HudParts.Button(root, "JumpButton", right, new Vector2(-28f, 28f), new Vector2(150f, 60f), "JUMP", "Space", ButtonColour);
+            variant == HeroVariant.Shooter ? "FIRE" : "PUNCH", KitActions.Fire, FireColour);
+        controls.JumpButton = HudParts.Button(root, "JumpButton", right, new Vector2(-28f, 28f), new Vector2(150f, 60f), "JUMP", KitActions.Jump, ButtonColour);
         if (variant == HeroVariant.Shooter)
         {
-            controls.WeaponButton = HudParts.Button(root, "WeaponButton", right, new Vector2(-194f, 28f), new Vector2(150f, 60f), "NEXT GUN", "Wheel", ButtonColour);
+            controls.WeaponButton = HudParts.Button(root, "WeaponButton", right, new Vector2(-194f, 28f), new Vector2(150f, 60f), "NEXT GUN", KitActions.NextGun, ButtonColour);
         }
     }
 

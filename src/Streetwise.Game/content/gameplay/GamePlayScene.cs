@@ -46,7 +46,7 @@ internal sealed partial class GamePlayScene
         WireController();
         WireInterface();
         WireCombat();
-        PanelWiring.Wire(ui, handler, hud.PauseButton);
+        PanelWiring.Wire(ui, handler, hud.PauseButton, panels.Options);
         BuildGrenades(heroes.Shooter);
         BuildVehicleSwitching();
     }
