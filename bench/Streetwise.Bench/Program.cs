@@ -14,6 +14,7 @@ internal static class Program
         ["city"] = Simple(City.CityBench.Run),
         ["city-shots"] = City.CityShots.Run,
         ["flow-shots"] = Flow.FlowShots.Run,
+        ["options-shots"] = Flow.OptionsShots.Run,
         ["arms-shots"] = GamePlay.ArmsShots.Run,
         ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,

@@ -95,7 +95,8 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            place.AnchoredPosition = new Vector2(x, y) / Canvas.ScaleFactor;
+            // The HUD's canvas follows the interface scale: its reference pixels are larger then.
+            place.AnchoredPosition = new Vector2(x, y) / (place.GetComponentInParent<Canvas>()?.LayoutScale ?? Canvas.ScaleFactor);
         }
 
         if (Player is not { IsAlive: true } hero)

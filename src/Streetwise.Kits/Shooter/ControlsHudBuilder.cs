@@ -30,6 +30,7 @@ public static class ControlsHudBuilder
         var root = controls.Transform;
         var canvas = controls.GameObject.GetComponent<Canvas>() ?? controls.GameObject.AddComponent<Canvas>();
         canvas.SortingOrder = 4;
+        canvas.ScalesWithInterface = true;
         controls.ControlsCanvas = canvas;
 
         HudParts.Label(root, "HealthLabel", new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 20f), "HEALTH", 14, TextAnchor.MiddleLeft);
@@ -43,6 +44,7 @@ public static class ControlsHudBuilder
         var hints = HudParts.Label(root, "Hints", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(620f, 48f), "", 15, TextAnchor.UpperRight);
         var strip = hints.GameObject.AddComponent<KeyStrip>();
         (strip.Label, strip.Entries) = (hints, variant == HeroVariant.Shooter ? ShooterHints : MeleeHints);
+        strip.Show();
 
         var right = new Vector2(1f, 0f);
         controls.FireButton = HudParts.Button(root, "FireButton", right, new Vector2(-28f, 104f), new Vector2(150f, 66f),

@@ -27,13 +27,20 @@ public sealed class KeyStrip : Behaviour, IUpdate
 
     public void Update()
     {
-        if (Label is null || (shownVersion == InputBindings.Version && shownDevice == Input.LastDevice))
+        if (shownVersion != InputBindings.Version || shownDevice != Input.LastDevice)
         {
-            return;
+            Show();
         }
+    }
 
-        (shownVersion, shownDevice) = (InputBindings.Version, Input.LastDevice);
-        Label.Value = Compose(Entries, shownDevice);
+    /// <summary>Writes the strip for the bindings and the device as they are now.</summary>
+    public void Show()
+    {
+        if (Label is not null)
+        {
+            (shownVersion, shownDevice) = (InputBindings.Version, Input.LastDevice);
+            Label.Value = Compose(Entries, shownDevice);
+        }
     }
 
     /// <summary>The strip's text for a device: each entry's controls, then its word.</summary>
@@ -60,7 +67,11 @@ public sealed class KeyStrip : Behaviour, IUpdate
                 text.Append("     ");
             }
 
-            text.Append(controls).Append("  ").Append(entry.Word);
+            text.Append(controls);
+            if (entry.Word.Length > 0)
+            {
+                text.Append("  ").Append(entry.Word);
+            }
         }
 
         return text.ToString();
@@ -78,11 +89,19 @@ public sealed class KeyStrip : Behaviour, IUpdate
         /// <summary>Text shown on the keyboard only, for what no action stands for.</summary>
         public string? KeyboardOnly { get; init; }
 
+        /// <summary>What the pad shows instead of the actions' pad controls (the pedals are the triggers, whatever the keys).</summary>
+        public string? PadText { get; init; }
+
         public string Controls(InputDevice device)
         {
             if (KeyboardOnly is { } keys)
             {
                 return device == InputDevice.KeyboardMouse ? keys : "";
+            }
+
+            if (device == InputDevice.Gamepad && PadText is { } pad)
+            {
+                return pad;
             }
 
             var glyphs = new List<string>();

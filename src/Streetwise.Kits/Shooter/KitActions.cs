@@ -15,6 +15,9 @@ public static class KitActions
 
     public static readonly InputAction Jump = InputBindings.Define(new("Jump", "Jump", ActionContext.OnFoot, InputControl.Of(KeyCode.Space), InputControl.Of(GamepadButton.South)));
 
+    /// <summary>Getting into a vehicle and out of it again.</summary>
+    public static readonly InputAction EnterVehicle = InputBindings.Define(new("EnterVehicle", "Enter or leave a vehicle", ActionContext.Play, InputControl.Of(KeyCode.F), InputControl.Of(GamepadButton.North)));
+
     /// <summary>The hand brake.</summary>
     public static readonly InputAction Brake = InputBindings.Define(new("Brake", "Brake", ActionContext.Driving, InputControl.Of(KeyCode.Space), InputControl.Of(GamepadButton.South)));
 }

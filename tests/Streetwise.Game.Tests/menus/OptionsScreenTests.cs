@@ -17,9 +17,9 @@ public sealed class OptionsScreenTests
         Assert.False(screen.IsWaiting);
         Assert.Equal(InputControl.Of(KeyCode.F), InputBindings.Control(GameActions.Throw, InputDevice.KeyboardMouse));
         Assert.Equal(MenuPalette.Warning, screen.Cell(GameActions.Throw, InputDevice.KeyboardMouse).Face.Color);
-        Assert.Equal(MenuPalette.Warning, screen.Cell(GameActions.EnterVehicle, InputDevice.KeyboardMouse).Face.Color);
+        Assert.Equal(MenuPalette.Warning, screen.Cell(KitActions.EnterVehicle, InputDevice.KeyboardMouse).Face.Color);
         Assert.NotEqual(MenuPalette.Warning, screen.Cell(GameActions.Throw, InputDevice.Gamepad).Face.Color);
-        Assert.Contains(GameActions.EnterVehicle.Label, screen.Status.Value, StringComparison.Ordinal);
+        Assert.Contains(KitActions.EnterVehicle.Label, screen.Status.Value, StringComparison.Ordinal);
         Assert.Equal("F", screen.Cell(GameActions.Throw, InputDevice.KeyboardMouse).Words.Value);
 
         f.Press(MenuScreens.Named("ResetControls").GetComponent<Button>()!);

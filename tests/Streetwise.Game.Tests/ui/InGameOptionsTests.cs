@@ -72,6 +72,40 @@ public sealed class InGameOptionsTests
         Assert.True(Ui.pausePanel.ActiveSelf);
     }
 
+    [Fact]
+    public void HighContrastMakesTheHudsBackingsSolidAndItsWordsWhiteAndTurningItOffPutsThemBack()
+    {
+        using var f = Playing(1);
+        var timer = Handler.Timer.GetComponentInChildren<Text>(includeInactive: true)!;
+        var backing = EngineObject.FindObjectsOfType<Image>(includeInactive: true)
+            .First(i => i.GetComponentInParent<Canvas>()!.ScalesWithInterface && i.Sprite is null && i.Color.A is > 0.05f and < 1f && i.Color.R < 0.25f && i.Type != ImageType.Filled);
+        var (timerColour, backingColour) = (timer.Color, backing.Color);
+
+        GameOptions.Change(GameSettings.HighContrastHud, 1);
+        f.Game.Advance(Frame * 2);
+        Assert.Equal((1f, 1f, 1f, true), (timer.Color.R, timer.Color.G, timer.Color.B, timer.Outline));
+        Assert.True(backing.Color.A > 0.9f && backing.Color.R == 0f);
+
+        GameOptions.Change(GameSettings.HighContrastHud, 0);
+        f.Game.Advance(Frame * 2);
+        Assert.Equal((timerColour, backingColour), (timer.Color, backing.Color));
+    }
+
+    [Fact]
+    public void WithShapesTheDrivingMarkerIsToldFromTheWalkingOneByItsIconsShape()
+    {
+        using var f = Playing(1);
+        var icon = Handler.CarMarker.GetComponent<MinimapItem>()!;
+        Assert.Equal(Handler.Marker.GetComponent<MinimapItem>()!.Kind, icon.Kind);
+
+        GameOptions.Change(GameSettings.ShapeMarkers, 1);
+        Handler.CarMarker.SetActive(true);
+        f.Game.Advance(Frame * 2);
+
+        Assert.Equal(MinimapIconKind.VehicleMarker, icon.Kind);
+        Assert.NotEqual(Handler.Marker.GetComponent<MinimapItem>()!.Kind, icon.Kind);
+    }
+
     private static class MenuScreensIn
     {
         public static Button Button(string name) =>

@@ -35,6 +35,7 @@ internal sealed partial class GamePlayScene
     {
         CityBuilder.Build();
         hud.Build(interfaceGroup);
+        interfaceGroup.GameObject.AddComponent<HudContrast>();
         panels.Build(Group("Panels"), looks);
         var heroes = BuildHeroes(Group("Heroes"));
         BuildMarkers(Group("Markers"));
