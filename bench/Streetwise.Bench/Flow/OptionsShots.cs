@@ -29,7 +29,13 @@ internal static class OptionsShots
             return Shots.Run(args, "options-shots", shots =>
             {
                 MonetizationManager.instance!.TurnAdsOff();
-                SceneManager.LoadScene(GameScenes.Options);
+                SceneManager.LoadScene(GameScenes.MainMenu);
+                shots.Wait(1);
+                Input.Device.Tap(KeyCode.O);
+                shots.Wait(1);
+                shots.Take("settings-panel");
+                Input.Device.Tap(KeyCode.P);
+                shots.Until(() => SceneManager.ActiveScene.Name == GameScenes.Options, 5);
                 shots.Wait(1);
                 EveryPage(shots, "1280x720");
                 Raylib.SetWindowSize(1920, 1080);

@@ -20,6 +20,7 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
         }
 
         var changes = DisplayChanges.Between(applied, wanted, commandLineShapesWindow);
+        var antiAliasingChanged = applied is null || applied.AntiAliasing != wanted.AntiAliasing;
         applied = wanted;
         if (!changes.Any)
         {
@@ -53,7 +54,7 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
 
         if (changes.RenderFeatures)
         {
-            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows);
+            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows, antiAliasingChanged);
         }
 
         Log.Info($"Display: {(wanted.FullScreen ? "full screen" : $"a {wanted.WindowWidth}×{wanted.WindowHeight} window")}, vsync {(wanted.VSync ? "on" : "off")}, " +
@@ -77,10 +78,10 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
     /// multisampling is a property of the window, asked for when it opens, so a change of it
     /// takes effect at the next start.
     /// </summary>
-    private void ApplyRenderFeatures(bool antiAliasing, bool shadows)
+    private void ApplyRenderFeatures(bool antiAliasing, bool shadows, bool antiAliasingChanged)
     {
         scene.Shadows = shadows;
-        if (antiAliasing != DesktopHost.Multisampled)
+        if (antiAliasingChanged && antiAliasing != DesktopHost.Multisampled)
         {
             Log.Info($"Anti-aliasing {(antiAliasing ? "on" : "off")}: the window takes it at the next start.");
         }

@@ -99,16 +99,16 @@ internal sealed class PanelBuilder
         Label(Rect(body.Transform, "Hint", TopCentre, new(0f, -100f), new(520f, 60f)), "The city waits for you.", 22, TextAnchor.MiddleCenter, Muted);
         foreach (var button in new[]
         {
-            PanelButton(body, "resumeBtn", new(0f, 170f), "RESUME", KeyCode.Escape, "Esc", action: InputActions.Pause),
-            PanelButton(body, "restartBtn", new(-110f, 60f), "RETRY", KeyCode.R, "R"),
-            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.M, "M"),
+            PanelButton(body, "resumeBtn", new(0f, 192f), "RESUME", KeyCode.Escape, "Esc", action: InputActions.Pause),
+            PanelButton(body, "restartBtn", new(-110f, 40f), "RETRY", KeyCode.R, "R"),
+            PanelButton(body, "homeBtn", new(110f, 40f), "HOME", KeyCode.M, "M"),
         })
         {
             Rested(button.GameObject);
         }
 
         // Not in the pop-in chain: it comes in with the body.
-        PanelButton(body, "optionsBtn", new(0f, 250f), "OPTIONS", KeyCode.O, "O", width: 230f);
+        PanelButton(body, "optionsBtn", new(0f, 116f), "OPTIONS", KeyCode.O, "O", width: 230f);
 
         return root;
     }

@@ -32,7 +32,7 @@ internal static partial class MainMenuScene
         settings.BackBtnSettings = MenuUi.Button("BackBtnSettings", body, "BACK", MenuUi.Bottom, new Vector2(-115f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.Escape, "Esc", settings.CloseSettingPabnel).GameObject;
 
         // Beside the game's own two switches: every other option, on a screen of its own.
-        MenuUi.Button("OptionsButton", body, "ALL OPTIONS", MenuUi.Bottom, new Vector2(115f, 26f), PanelButton, ButtonLook.Primary, KeyCode.P, "P", OpenOptions);
+        MenuUi.Button("OptionsButton", body, "OPTIONS", MenuUi.Bottom, new Vector2(115f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.P, "P", OpenOptions);
         Closed(root, settings.SoundsOn, settings.MusicOn, settings.BackBtnSettings);
         menu.SettingPanel = root;
     }
