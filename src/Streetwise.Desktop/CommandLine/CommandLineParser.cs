@@ -36,8 +36,8 @@ public static class CommandLineParser
           --data-dir DIR          keep saved progress and screenshots in DIR
           --windowed              open in a window (the default)
           --fullscreen            open full screen (F11 switches at any time)
-          --size WxH              window size in pixels, e.g. 1280x720 (the default)
-          --scene NAME            start in the named scene
+          --size WxH              window size in pixels, e.g. 1280x720 (else the options' size)
+          --scene NAME            start in the named scene (Options: the options screen)
           --level N|all           go straight into level N (0 to 9); all: every level in turn (with --autopilot)
           --screenshot PATH       save a PNG of the window to PATH, then go on
           --after SECONDS         when to take that screenshot (default 1)
