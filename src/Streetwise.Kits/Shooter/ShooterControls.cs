@@ -196,9 +196,9 @@ public sealed class ShooterControls : Behaviour, IUpdate
             return;
         }
 
-        aimToggled ^= Pressed(KitActions.Aim);
-        runToggled ^= InputBindings.Down(KitActions.Run);
-        runToggled &= Move != Vector2.Zero;
+        // Presses count only while the toggle is chosen, so switching it on starts from off.
+        aimToggled = PlayerOptions.ToggleAim && (aimToggled ^ Pressed(KitActions.Aim));
+        runToggled = PlayerOptions.ToggleRun && (runToggled ^ InputBindings.Down(KitActions.Run)) && Move != Vector2.Zero;
     }
 
     // A click lands after the frame's updates, so the hero sees it in the next frame.
