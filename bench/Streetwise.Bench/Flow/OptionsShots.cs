@@ -44,8 +44,9 @@ internal static class OptionsShots
                 Clash(shots);
                 Raylib.SetWindowSize(1280, 720);
                 shots.Wait(0.5);
+                FrameCaps(shots, "on the options screen");
                 Level(shots);
-                FrameCaps(shots);
+                FrameCaps(shots, "in level 1");
                 WindowShapes(shots);
             });
         }
@@ -136,7 +137,7 @@ internal static class OptionsShots
         shots.Wait(0.8);
     }
 
-    private static void FrameCaps(Shots shots)
+    private static void FrameCaps(Shots shots, string where)
     {
         foreach (var cap in new[] { 30, 60, 144, 0 })
         {
@@ -146,7 +147,7 @@ internal static class OptionsShots
             var clock = System.Diagnostics.Stopwatch.StartNew();
             shots.Wait(2);
             var rate = (shots.Frames - before) / clock.Elapsed.TotalSeconds;
-            Console.WriteLine($"frame cap {(cap == 0 ? "unlimited" : cap.ToString(CultureInfo.InvariantCulture))}: {rate:0.0} frames a second");
+            Console.WriteLine($"frame cap {(cap == 0 ? "unlimited" : cap.ToString(CultureInfo.InvariantCulture))} {where}: {rate:0.0} frames a second");
         }
 
         Change(GameSettings.FrameCap, 60);

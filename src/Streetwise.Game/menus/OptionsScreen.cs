@@ -18,6 +18,9 @@ public sealed class OptionsScreen : Behaviour, IUpdate
     /// <summary>The page tabs, in the pages' order; the open page's tab is lit.</summary>
     public Image[] TabFaces = [];
 
+    /// <summary>The tabs' words, dark on the lit tab.</summary>
+    public Text[] TabWords = [];
+
     public List<OptionRow> Rows = [];
 
     public List<BindingCell> Cells = [];
@@ -98,6 +101,11 @@ public sealed class OptionsScreen : Behaviour, IUpdate
             if (i < TabFaces.Length)
             {
                 TabFaces[i].Color = i == Page ? MenuPalette.Amber : MenuPalette.Slate;
+            }
+
+            if (i < TabWords.Length)
+            {
+                TabWords[i].Color = i == Page ? MenuPalette.Ink : MenuPalette.Text;
             }
         }
 

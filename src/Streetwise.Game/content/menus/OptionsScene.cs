@@ -22,7 +22,7 @@ internal static class OptionsScene
     private static readonly Vector2 PageSize = new(1120f, 430f);
 
     // Where the pages sit in the frame: below the tabs, above the back button and the status line.
-    private static readonly Vector2 PageOffset = new(0f, -13f);
+    private static readonly Vector2 PageOffset = new(0f, -18f);
     private static readonly Vector2 StepButton = new(56f, 40f);
     private static readonly Vector2 BindingButton = new(150f, 38f);
 
@@ -78,12 +78,13 @@ internal static class OptionsScene
         var root = MenuUi.PanelRoot("OptionsScreen", canvas);
         var screen = root.AddComponent<OptionsScreen>();
         var body = MenuUi.Frame("Frame", root.Transform, FrameSize, "OPTIONS").Transform;
-        screen.TabFaces = new Image[Tabs.Length];
+        (screen.TabFaces, screen.TabWords) = (new Image[Tabs.Length], new Text[Tabs.Length]);
         for (var i = 0; i < Tabs.Length; i++)
         {
             var page = i;
-            var tab = MenuUi.Button("Tab" + Tabs[i], body, Tabs[i], MenuUi.Top, new Vector2((i - 2) * 224f, -100f), new Vector2(212f, 46f), ButtonLook.Small, TabKeys[i], (i + 1).ToString(CultureInfo.InvariantCulture), () => screen.ShowPage(page));
+            var tab = MenuUi.Button("Tab" + Tabs[i], body, Tabs[i], MenuUi.Top, new Vector2((i - 2) * 224f, -84f), new Vector2(212f, 46f), ButtonLook.Small, TabKeys[i], (i + 1).ToString(CultureInfo.InvariantCulture), () => screen.ShowPage(page));
             screen.TabFaces[i] = tab.GetComponent<Image>()!;
+            screen.TabWords[i] = tab.GetComponentInChildren<Text>()!;
         }
 
         screen.Pages =
@@ -153,7 +154,7 @@ internal static class OptionsScene
         }
 
         MenuUi.Label("Legend", page, "Click a binding, then press the key, button, trigger or stick. Red: two actions share a control.", MenuUi.BottomLeft, new Vector2(10f, -36f), new Vector2(1000f, 26f), 15, MenuPalette.Quiet, TextAnchor.MiddleLeft);
-        MenuUi.Button("ResetControls", page, "RESET CONTROLS", MenuUi.BottomRight, new Vector2(0f, -87f), new Vector2(240f, 52f), ButtonLook.Danger, KeyCode.None, "", screen.ResetControls);
+        MenuUi.Button("ResetControls", page, "RESET CONTROLS", MenuUi.BottomRight, new Vector2(0f, -82f), new Vector2(240f, 52f), ButtonLook.Danger, KeyCode.None, "", screen.ResetControls);
         return page.GameObject;
     }
 
