@@ -16,6 +16,7 @@ internal static class Program
         ["flow-shots"] = Flow.FlowShots.Run,
         ["look-shots"] = Flow.LookShots.Run,
         ["menu-shots"] = Menus.MenuShots.Run,
+        ["options-shots"] = Flow.OptionsShots.Run,
         ["arms-shots"] = GamePlay.ArmsShots.Run,
         ["gameplay-load"] = GamePlay.GamePlayLoadBench.Run,
         ["gameplay-render"] = GamePlay.GamePlayRenderBench.Run,

@@ -39,6 +39,15 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
         return 0;
     }
 
+    /// <summary>Runs each frame after the devices are read, as a pair of hands on a pad would.</summary>
+    public Action? AfterDevices
+    {
+        set => session.AfterDevices = value;
+    }
+
+    /// <summary>Frames the window has run so far.</summary>
+    public long Frames => engine.Frames;
+
     public void Wait(double seconds)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);

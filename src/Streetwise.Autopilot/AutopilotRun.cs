@@ -29,6 +29,9 @@ public sealed class AutopilotRun
         ArgumentNullException.ThrowIfNull(orders);
         this.orders = orders;
         this.startLevel = startLevel ?? GameLaunch.StartLevel;
+
+        // The bot's hands press the game's standard controls, whatever the player rebound or chose.
+        GameOptions.PlayStandardControls();
         pilot = new Pilot(input, orders);
         pilot.LevelEnded += Ended;
     }

@@ -25,13 +25,13 @@ internal static class Offers
     /// </summary>
     private static IEnumerable<object?> PressIt(Hands hands, Button button)
     {
-        if (!Screen.CursorLocked || button.Key == KeyCode.None)
+        if (!Screen.CursorLocked || button.BoundKey == KeyCode.None)
         {
             yield return Moves.Press(hands, button);
             yield break;
         }
 
-        hands.Tap(button.Key);
+        hands.Tap(button.BoundKey);
         yield return null;
     }
 

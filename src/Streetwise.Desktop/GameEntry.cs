@@ -8,6 +8,9 @@ internal static class GameEntry
 {
     public static SceneCatalogue Catalogue() => GameScenes.Catalogue();
 
+    /// <summary>The display the player's options ask for, read before the window opens.</summary>
+    public static DisplayChoice SavedDisplay() => GameOptions.DisplayOf(GameOptions.Current);
+
     /// <summary>Goes straight into a level by its index; false (with a log line) when it cannot.</summary>
     public static bool GoToLevel(int level) => GameLaunch.StartLevel(level);
 

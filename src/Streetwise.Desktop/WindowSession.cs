@@ -22,6 +22,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private readonly UiRenderer ui;
     private readonly FrameRateOverlay frameRate;
     private readonly WindowKeys keys;
+    private readonly DisplayFollower display;
     private readonly Stopwatch clock = new();
     private readonly VirtualInput windowOnly = new();
     private bool focused = true;
@@ -35,6 +36,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         ui = new UiRenderer(window.Gpu, text);
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
         keys = new WindowKeys(screenshots, frameRate);
+        display = new DisplayFollower(window.Scene, frameRate, commandLineShapesWindow: options.ShapesWindow);
     }
 
     /// <summary>
@@ -73,6 +75,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         var frameSeconds = Raylib.GetFrameTime();
         var length = Playback is { } replay ? PlayBack(engine, replay) : ReadDevices(engine, frameSeconds);
         engine.Renderer = this;
+        display.Follow(DisplayChoice.Wanted);
         Raylib.BeginDrawing();
         window.Gpu.BeginFrame();
         engine.RunFrame(length);

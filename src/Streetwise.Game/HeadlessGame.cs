@@ -28,6 +28,10 @@ public sealed class HeadlessGame : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         Directory.CreateDirectory(dataDirectory);
         DataPaths.OverrideDataDirectory(dataDirectory);
+
+        // A headless game (a test, the bot, the soak) keeps its options beside its save, never in the player's own.
+        DataPaths.OverrideConfigDirectory(ConfigDirectoryOf(dataDirectory));
+        GameOptions.Forget();
         var catalogue = GameScenes.Catalogue();
         var gameSetup = catalogue.Setup;
         catalogue.Setup = () =>
@@ -102,6 +106,10 @@ public sealed class HeadlessGame : IDisposable
     {
         host.Dispose();
         DataPaths.OverrideDataDirectory(null);
+        DataPaths.OverrideConfigDirectory(null);
         StartNotice.Clear();
     }
+
+    /// <summary>Where a headless game over <paramref name="dataDirectory"/> keeps its desktop settings (settings.json, links.json).</summary>
+    public static string ConfigDirectoryOf(string dataDirectory) => Path.Combine(dataDirectory, "config", "streetwise");
 }

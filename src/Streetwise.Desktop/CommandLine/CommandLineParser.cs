@@ -12,8 +12,8 @@ public static class CommandLineParser
     private static readonly Dictionary<string, Option> Options = new(StringComparer.Ordinal)
     {
         ["--data-dir"] = new("DIR", (o, v) => o with { DataDirectory = NonEmpty(v, "a folder") }),
-        ["--windowed"] = new(null, (o, _) => o with { WindowMode = WindowMode.Windowed }),
-        ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen }),
+        ["--windowed"] = new(null, (o, _) => o with { WindowMode = WindowMode.Windowed, ShapesWindow = true }),
+        ["--fullscreen"] = new(null, (o, _) => o with { WindowMode = WindowMode.Fullscreen, ShapesWindow = true }),
         ["--size"] = new("WxH", WithSize),
         ["--scene"] = new("NAME", (o, v) => o with { Scene = NonEmpty(v, "a scene name") }),
         ["--level"] = new("N|all", WithLevels),
@@ -43,8 +43,8 @@ public static class CommandLineParser
           --data-dir DIR          keep saved progress and screenshots in DIR
           --windowed              open in a window (the default)
           --fullscreen            open full screen (F11 switches at any time)
-          --size WxH              window size in pixels, e.g. 1280x720 (the default)
-          --scene NAME            start in the named scene
+          --size WxH              window size in pixels, e.g. 1280x720 (else the options' size)
+          --scene NAME            start in the named scene (Options: the options screen)
           --level N|all           go straight into level N (0 to 9); all: every level in turn (with --autopilot)
           --screenshot PATH       save a PNG of the window to PATH, then go on
           --after SECONDS         when to take that screenshot (default 1)
@@ -139,7 +139,7 @@ public static class CommandLineParser
             throw new FormatException($"each side must be from {SmallestSide} to {LargestSide} pixels, not '{value}'");
         }
 
-        return options with { Width = width, Height = height };
+        return options with { Width = width, Height = height, ShapesWindow = true };
     }
 
     private static string NonEmpty(string value, string what) =>

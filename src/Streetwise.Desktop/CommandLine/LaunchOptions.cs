@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public bool ShowFps { get; init; }
 
+    /// <summary>Whether the command line chose the window's size or full screen, over the player's saved display.</summary>
+    public bool ShapesWindow { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Print the version and quit.</summary>

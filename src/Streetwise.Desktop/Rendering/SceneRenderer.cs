@@ -22,6 +22,9 @@ public sealed class SceneRenderer : IDisposable
         this.gpu = gpu;
     }
 
+    /// <summary>Whether meshes that cast a shadow lay one.</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>What the last <see cref="DrawCameras"/> sent to the GPU.</summary>
     public RenderStats Stats => World.Stats;
 
@@ -82,7 +85,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                pass.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
+                pass.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow && Shadows ? renderer.Transform.Root.Position.Y : null);
             }
         }
 

@@ -5,8 +5,9 @@ using Streetwise.Engine;
 namespace Streetwise.Desktop;
 
 /// <summary>
-/// What the desktop draws on buttons besides their graphics: the key hint as a small badge in the
-/// top right corner ("Esc", "F"), and an outline round the button the gamepad focus is on.
+/// What the desktop draws on buttons besides their graphics: the prompt of the device used last as a
+/// small badge in the top right corner ("Esc", "F", or the pad's "B", "Y"), and an outline round the
+/// button the gamepad focus is on, which shows the pad's confirm button when it has no badge of its own.
 /// </summary>
 internal sealed class ButtonMarks(TextPainter text)
 {
@@ -25,12 +26,19 @@ internal sealed class ButtonMarks(TextPainter text)
         }
 
         var button = entry.Button;
-        if (button.KeyHint.Length > 0)
+        var focused = UiEvents.FocusedButton == button;
+        var prompt = button.Prompt;
+        if (prompt.Length == 0 && focused && Input.LastDevice == InputDevice.Gamepad)
         {
-            DrawHint(button.KeyHint, entry.ScreenRect, scale, button.Interactable);
+            prompt = InputBindings.Current(InputActions.Confirm).Glyph;
         }
 
-        if (UiEvents.FocusedButton == button)
+        if (prompt.Length > 0)
+        {
+            DrawHint(prompt, entry.ScreenRect, scale, button.Interactable);
+        }
+
+        if (focused)
         {
             var r = entry.ScreenRect;
             var grow = 3f * scale;

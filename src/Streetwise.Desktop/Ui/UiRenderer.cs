@@ -31,11 +31,11 @@ internal sealed class UiRenderer(GpuResources gpu, TextPainter text)
         var items = UiTree.Items;
         var buttons = UiTree.Buttons;
         int item = 0, button = 0;
-        var scale = Canvas.ScaleFactor;
         var canvases = UiTree.Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
+            var scale = canvas.LayoutScale;
             for (; item < items.Length && items[item].Canvas == canvas; item++)
             {
                 DrawItem(items[item]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Streetwise.Engine;
 
@@ -14,12 +15,25 @@ public static class Input
     private static readonly bool[] Pad = new bool[PadCount];
     private static readonly bool[] LastPad = new bool[PadCount];
     private static readonly float[] Axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private static readonly float[] LastAxes = new float[Axes.Length];
     private static readonly List<char> Typed = [];
+
+    // The standard actions are made before the first frame reads them, so no frame pays for making them.
+    static Input() => RuntimeHelpers.RunClassConstructor(typeof(InputActions).TypeHandle);
 
     /// <summary>The device state the host and tests write; read into this frame's state at its start.</summary>
     public static VirtualInput Device { get; private set; } = new();
 
+    /// <summary>How far a stick must lean before it counts.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    // Mouse movement below this many pixels in a frame is a nudged desk, not a switch of device.
+    private const float MouseMoveSwitch = 4f;
+
     public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>The device the player touched last: a press, a real mouse movement, a stick or trigger leant.</summary>
+    public static InputDevice LastDevice { get; private set; }
 
     public static Vector2 MouseDelta { get; private set; }
 
@@ -33,20 +47,9 @@ public static class Input
     {
         get
         {
-            for (var i = 1; i < KeyCount; i++)
+            if (KeyboardPressed())
             {
-                if (Keys[i] && !LastKeys[i])
-                {
-                    return true;
-                }
-            }
-
-            for (var i = 0; i < 3; i++)
-            {
-                if (MouseButtons[i] && !LastMouseButtons[i])
-                {
-                    return true;
-                }
+                return true;
             }
 
             for (var i = 0; i < PadCount; i++)
@@ -79,11 +82,32 @@ public static class Input
 
     public static float GetAxis(GamepadAxis axis) => Axes[(int)axis];
 
-    /// <summary>Left and right as one value from -1 to 1: A/D, the arrows, or the left stick.</summary>
-    public static float Horizontal => Combine(GetKey(KeyCode.D) || GetKey(KeyCode.RightArrow), GetKey(KeyCode.A) || GetKey(KeyCode.LeftArrow), GetAxis(GamepadAxis.LeftX));
+    /// <summary>The axis as it was last frame, so a trigger's pull can be told from its hold.</summary>
+    public static float GetLastAxis(GamepadAxis axis) => LastAxes[(int)axis];
 
-    /// <summary>Forward and back as one value from -1 to 1: W/S, the arrows, or the left stick (up is forward).</summary>
-    public static float Vertical => Combine(GetKey(KeyCode.W) || GetKey(KeyCode.UpArrow), GetKey(KeyCode.S) || GetKey(KeyCode.DownArrow), -GetAxis(GamepadAxis.LeftY));
+    /// <summary>A stick's lean, 0 the left stick and 1 the right; y down as the pad reports it.</summary>
+    public static Vector2 Stick(int stick) => stick == 0
+        ? new Vector2(GetAxis(GamepadAxis.LeftX), GetAxis(GamepadAxis.LeftY))
+        : new Vector2(GetAxis(GamepadAxis.RightX), GetAxis(GamepadAxis.RightY));
+
+    /// <summary>The lean of the stick bound to an action; zero when the action has no stick.</summary>
+    public static Vector2 StickOf(InputAction action)
+    {
+        var control = InputBindings.Control(action, InputDevice.Gamepad);
+        return control.Kind == ControlKind.PadStick ? Stick(control.Code) : Vector2.Zero;
+    }
+
+    /// <summary>Left and right as one value from -1 to 1: the move keys (A/D), the arrows, or the move stick.</summary>
+    public static float Horizontal => Combine(
+        InputBindings.Held(InputActions.MoveRight) || GetKey(KeyCode.RightArrow),
+        InputBindings.Held(InputActions.MoveLeft) || GetKey(KeyCode.LeftArrow),
+        StickOf(InputActions.Move).X);
+
+    /// <summary>Forward and back as one value from -1 to 1: the move keys (W/S), the arrows, or the move stick (up is forward).</summary>
+    public static float Vertical => Combine(
+        InputBindings.Held(InputActions.MoveForward) || GetKey(KeyCode.UpArrow),
+        InputBindings.Held(InputActions.MoveBack) || GetKey(KeyCode.DownArrow),
+        -StickOf(InputActions.Move).Y);
 
     /// <summary>Reads the device into this frame's state; taps from the last frame are released.</summary>
     internal static void BeginFrame()
@@ -92,6 +116,7 @@ public static class Input
         Array.Copy(Keys, LastKeys, KeyCount);
         Array.Copy(MouseButtons, LastMouseButtons, 3);
         Array.Copy(Pad, LastPad, PadCount);
+        Array.Copy(Axes, LastAxes, Axes.Length);
         Array.Copy(d.Keys, Keys, KeyCount);
         Array.Copy(d.Mouse, MouseButtons, 3);
         Array.Copy(d.Pad, Pad, PadCount);
@@ -122,6 +147,61 @@ public static class Input
         MouseScroll = d.Scroll;
         d.MouseDelta = Vector2.Zero;
         d.Scroll = 0f;
+        FollowDevice();
+    }
+
+    /// <summary>Switches the prompts' device on the first real input from the other one.</summary>
+    private static void FollowDevice()
+    {
+        var pad = PadPressed();
+        var keyboard = KeyboardPressed() || MouseScroll != 0f || MouseDelta.LengthSquared() > MouseMoveSwitch * MouseMoveSwitch;
+        if (pad != keyboard)
+        {
+            LastDevice = pad ? InputDevice.Gamepad : InputDevice.KeyboardMouse;
+        }
+    }
+
+    private static bool KeyboardPressed()
+    {
+        for (var i = 1; i < KeyCount; i++)
+        {
+            if (Keys[i] && !LastKeys[i])
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (MouseButtons[i] && !LastMouseButtons[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool PadPressed()
+    {
+        for (var i = 0; i < PadCount; i++)
+        {
+            if (Pad[i] && !LastPad[i])
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < Axes.Length; i++)
+        {
+            // A stick or trigger leant past its dead zone from rest.
+            if (MathF.Abs(Axes[i]) > 0.5f && MathF.Abs(LastAxes[i]) <= 0.5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal static void Reset()
@@ -134,7 +214,9 @@ public static class Input
         Array.Clear(Pad);
         Array.Clear(LastPad);
         Array.Clear(Axes);
+        Array.Clear(LastAxes);
         Typed.Clear();
+        LastDevice = InputDevice.KeyboardMouse;
         MousePosition = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         MouseScroll = 0f;
@@ -143,6 +225,6 @@ public static class Input
     private static float Combine(bool positive, bool negative, float axis)
     {
         var keys = (positive ? 1f : 0f) - (negative ? 1f : 0f);
-        return Math.Clamp(keys + (MathF.Abs(axis) > 0.15f ? axis : 0f), -1f, 1f);
+        return Math.Clamp(keys + (MathF.Abs(axis) > StickDeadZone ? axis : 0f), -1f, 1f);
     }
 }

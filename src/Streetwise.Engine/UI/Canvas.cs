@@ -11,16 +11,34 @@ namespace Streetwise.Engine;
 public sealed class Canvas : Behaviour
 {
     private static long made;
+    private static float interfaceScale = 1f;
 
     private readonly long sequence = Interlocked.Increment(ref made);
 
-    static Canvas() => UiSystem.Register();
+    static Canvas()
+    {
+        UiSystem.Register();
+        StaticInstances.OnReset(() => interfaceScale = 1f);
+    }
 
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether the player's interface scale enlarges this canvas (the heads-up display does; full screens of their own do not).</summary>
+    public bool ScalesWithInterface { get; set; }
+
+    /// <summary>The player's interface scale, 1 to 2, for the canvases that follow it.</summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(value, 1f, 2f);
+    }
+
     /// <summary>Screen pixels per reference pixel: the smaller of the width and height ratios to 1280×720.</summary>
     public static float ScaleFactor => Math.Min(Screen.Width / (float)Screen.ReferenceWidth, Screen.Height / (float)Screen.ReferenceHeight);
+
+    /// <summary>Screen pixels per reference pixel on this canvas: <see cref="ScaleFactor"/>, times the interface scale where it follows it.</summary>
+    public float LayoutScale => ScalesWithInterface ? ScaleFactor * InterfaceScale : ScaleFactor;
 
     /// <summary>Whether the canvas is enabled on an active object, so its contents are drawn.</summary>
     public bool IsShown => IsActiveAndEnabled;

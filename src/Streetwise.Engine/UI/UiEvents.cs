@@ -10,7 +10,7 @@ namespace Streetwise.Engine;
 /// the buttons bound to them the way a click at their centre would: only a pressable button the
 /// pointer could reach there, and of several bound to one key only the top-most. While a field is
 /// being edited, keys type into it and press no buttons. The d-pad moves <see cref="FocusedButton"/>
-/// among those buttons by screen position; the pad's south button presses it. While the cursor is
+/// among those buttons by screen position; the pad's confirm button (south unless rebound) presses it. While the cursor is
 /// captured for play the pointer does not reach the UI.
 /// </summary>
 public static class UiEvents
@@ -141,9 +141,10 @@ public static class UiEvents
             FocusedButton = FocusedButton is null ? FirstPressable(buttons) : Nearest(buttons, FocusedButton, direction) ?? FocusedButton;
         }
 
-        if (FocusedButton is { } target && Input.GetPadButtonDown(GamepadButton.South))
+        if (FocusedButton is { } target && InputBindings.Control(InputActions.Confirm, InputDevice.Gamepad) is { Kind: ControlKind.PadButton, Code: var confirm }
+            && Input.GetPadButtonDown((GamepadButton)confirm))
         {
-            PadTaken[(int)GamepadButton.South] = true;
+            PadTaken[confirm] = true;
             target.Press();
         }
     }
@@ -154,18 +155,19 @@ public static class UiEvents
         for (var i = buttons.Length - 1; i >= 0; i--)
         {
             var button = buttons[i].Button;
-            var byKey = keys && button.Key != KeyCode.None && Input.GetKeyDown(button.Key) && !KeyTaken[(int)button.Key];
-            var byPad = button.Pad is { } pad && Input.GetPadButtonDown(pad) && !PadTaken[(int)pad];
+            var key = button.BoundKey;
+            var byKey = keys && key != KeyCode.None && Input.GetKeyDown(key) && !KeyTaken[(int)key];
+            var byPad = button.BoundPad is { } pad && Input.GetPadButtonDown(pad) && !PadTaken[(int)pad];
             if ((byKey || byPad) && CanPress(buttons[i]))
             {
                 if (byKey)
                 {
-                    KeyTaken[(int)button.Key] = true;
+                    KeyTaken[(int)key] = true;
                 }
 
                 if (byPad)
                 {
-                    PadTaken[(int)button.Pad!.Value] = true;
+                    PadTaken[(int)button.BoundPad!.Value] = true;
                 }
 
                 button.Press();

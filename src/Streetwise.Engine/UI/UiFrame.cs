@@ -8,16 +8,15 @@ namespace Streetwise.Engine;
 /// </summary>
 internal readonly record struct UiFrame(Vector2 Min, Vector2 Size, Vector2 MapScale, Vector2 MapOffset)
 {
-    /// <summary>The whole screen in reference units, mapped with y turned downward.</summary>
-    public static UiFrame Screen
+    /// <summary>The whole screen in a canvas's reference units, mapped with y turned downward.</summary>
+    public static UiFrame ScreenOf(Canvas canvas) => ScreenAt(canvas.LayoutScale);
+
+    /// <summary>The whole screen at a number of screen pixels per reference pixel.</summary>
+    public static UiFrame ScreenAt(float factor)
     {
-        get
-        {
-            var factor = Canvas.ScaleFactor;
-            var width = Engine.Screen.Width;
-            var height = Engine.Screen.Height;
-            return new UiFrame(Vector2.Zero, new Vector2(width / factor, height / factor), new Vector2(factor, -factor), new Vector2(0f, height));
-        }
+        var width = Engine.Screen.Width;
+        var height = Engine.Screen.Height;
+        return new UiFrame(Vector2.Zero, new Vector2(width / factor, height / factor), new Vector2(factor, -factor), new Vector2(0f, height));
     }
 
     /// <summary>The rectangle in screen pixels from the top left; a mirroring scale still gives a positive size.</summary>

@@ -8,12 +8,12 @@ internal static class UiLayout
     /// <summary>The frame of an element, found by laying out its parents up to the canvas.</summary>
     public static UiFrame FrameOf(Transform t)
     {
-        if (t.GameObject.GetComponent<Canvas>() is not null)
+        if (t.GameObject.GetComponent<Canvas>() is { } canvas)
         {
-            return UiFrame.Screen;
+            return UiFrame.ScreenOf(canvas);
         }
 
-        var parent = t.Parent is { } p ? FrameOf(p) : UiFrame.Screen;
+        var parent = t.Parent is { } p ? FrameOf(p) : UiFrame.ScreenAt(Canvas.ScaleFactor);
         return ChildFrame(parent, t);
     }
 

@@ -36,7 +36,7 @@ public static class UiTree
         Shown.Sort(DrawOrder);
         foreach (var canvas in Shown)
         {
-            Collect(canvas.GameObject, UiFrame.Screen, canvas);
+            Collect(canvas.GameObject, UiFrame.ScreenOf(canvas), canvas);
         }
     }
 

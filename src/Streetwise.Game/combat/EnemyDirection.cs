@@ -90,7 +90,9 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         if (place is not null)
         {
             var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MapCorner());
-            place.AnchoredPosition = at / Canvas.ScaleFactor;
+
+            // The HUD's canvas follows the interface scale: its reference pixels are larger then.
+            place.AnchoredPosition = at / (place.GetComponentInParent<Canvas>()?.LayoutScale ?? Canvas.ScaleFactor);
         }
 
         if (Player is not { IsAlive: true } hero)

@@ -17,11 +17,22 @@ public static class GameScenes
     /// <summary>A small street to try the hero, the car, the bike and the minimap by hand.</summary>
     public const string Playground = KitPlayground.SceneName;
 
-    public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = GameLayers.Define }
+    /// <summary>The options screen on its own, reached from the main menu's settings.</summary>
+    public const string Options = "Options";
+
+    public static SceneCatalogue Catalogue() => new SceneCatalogue { Setup = SetUp }
         .Add(FirstLoading, FirstLoadingScene.Build)
         .Add(MainMenu, MainMenuScene.Build)
         .Add(LevelSelection, LevelSelectionScene.Build)
         .Add(Loading, LoadingScene.Build)
         .Add(GamePlay, GamePlayScene.Build)
+        .Add(Options, OptionsScene.Build)
         .Add(Playground, () => KitPlayground.Build(KitSounds.Shooter(), GameAssets.Sounds.CarEngine));
+
+    /// <summary>After each engine reset: the layers, and the player's options applied again.</summary>
+    private static void SetUp()
+    {
+        GameLayers.Define();
+        GameOptions.Apply();
+    }
 }

@@ -16,6 +16,9 @@ public abstract class Singleton<T> : Behaviour
         applicationIsQuitting = false;
     });
 
+    /// <summary>The held instance when one is alive, without finding or making one.</summary>
+    internal static T? Existing => _instance is { IsAlive: true } held ? held : null;
+
     public static T? Instance
     {
         get

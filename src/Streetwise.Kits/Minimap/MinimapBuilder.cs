@@ -30,6 +30,7 @@ public static class MinimapBuilder
         var canvasObject = new GameObject("MinimapCanvas");
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
+        canvas.ScalesWithInterface = true;
 
         var root = Element(RootName, canvasObject.Transform, diameter);
         var rootRect = root.GetComponent<RectTransform>()!;

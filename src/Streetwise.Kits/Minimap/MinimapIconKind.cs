@@ -21,6 +21,9 @@ public enum MinimapIconKind
     /// <summary>The gun shop: an orange house.</summary>
     Shop,
 
+    /// <summary>A marker to drive to: a gold ring round a square, told from the walking marker's dot by its shape.</summary>
+    VehicleMarker,
+
     /// <summary>The hero: a white arrow pointing the way the map faces.</summary>
     Player,
 }

@@ -28,7 +28,7 @@ public static class MinimapIcons
 
     public static Color ColorOf(MinimapIconKind kind) => kind switch
     {
-        MinimapIconKind.Marker => new(1f, 0.8f, 0.12f),
+        MinimapIconKind.Marker or MinimapIconKind.VehicleMarker => new(1f, 0.8f, 0.12f),
         MinimapIconKind.Money => new(0.36f, 0.9f, 0.36f),
         MinimapIconKind.Car => new(0.35f, 0.66f, 1f),
         MinimapIconKind.Enemy => new(0.95f, 0.22f, 0.16f),
@@ -41,7 +41,7 @@ public static class MinimapIcons
     public static float SizeOf(MinimapIconKind kind) => kind switch
     {
         MinimapIconKind.Boss => 24f,
-        MinimapIconKind.Marker or MinimapIconKind.Shop or MinimapIconKind.Player => 20f,
+        MinimapIconKind.Marker or MinimapIconKind.VehicleMarker or MinimapIconKind.Shop or MinimapIconKind.Player => 20f,
         MinimapIconKind.Enemy => 12f,
         _ => 16f,
     };
@@ -63,6 +63,7 @@ public static class MinimapIcons
     private static Func<Vector2, float> Shape(MinimapIconKind kind) => kind switch
     {
         MinimapIconKind.Marker => p => MathF.Min(MathF.Abs(IconPainter.Circle(p, 0.62f)) - 0.2f, IconPainter.Circle(p, 0.2f)),
+        MinimapIconKind.VehicleMarker => p => MathF.Min(MathF.Abs(IconPainter.Circle(p, 0.62f)) - 0.2f, IconPainter.Box(p, new Vector2(0.22f, 0.22f), 0.04f)),
         MinimapIconKind.Money => p => IconPainter.Polygon(p, Diamond),
         MinimapIconKind.Car => p => IconPainter.Box(p, new Vector2(0.55f, 0.85f), 0.3f),
         MinimapIconKind.Enemy => p => IconPainter.Circle(p, 0.85f),

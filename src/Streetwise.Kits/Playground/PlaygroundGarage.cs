@@ -36,7 +36,7 @@ public sealed class PlaygroundGarage : Behaviour, IUpdate
 
     public void Update()
     {
-        var pressed = Input.GetKeyDown(KeyCode.F) || Input.GetPadButtonDown(GamepadButton.North);
+        var pressed = InputBindings.Down(KitActions.EnterVehicle);
         if (riding is { } ride)
         {
             if (pressed)

@@ -6,11 +6,19 @@ namespace Streetwise.Kits;
 /// <summary>Lays out the controls object's canvas: health, crosshair, key hints and the clickable buttons.</summary>
 public static class ControlsHudBuilder
 {
-    private const string ShooterHints =
-        "WASD  move     Shift  run     Space  jump     Mouse  look\nRight button  aim     Left button  fire     1-4 / Wheel  gun     Alt  free the cursor";
+    private static readonly KeyStrip.Entry[] ShooterHints =
+    [
+        new("move", InputActions.Move, InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight),
+        new("run", KitActions.Run), new("jump", KitActions.Jump), new("look", InputActions.Look), KeyStrip.LineBreak,
+        new("aim", KitActions.Aim), new("fire", KitActions.Fire), new("gun", KitActions.NextGun), KeyStrip.FreeCursor,
+    ];
 
-    private const string MeleeHints =
-        "WASD  move     Shift  run     Space  jump     Mouse  look\nLeft button  punch     Alt  free the cursor";
+    private static readonly KeyStrip.Entry[] MeleeHints =
+    [
+        new("move", InputActions.Move, InputActions.MoveForward, InputActions.MoveLeft, InputActions.MoveBack, InputActions.MoveRight),
+        new("run", KitActions.Run), new("jump", KitActions.Jump), new("look", InputActions.Look), KeyStrip.LineBreak,
+        new("punch", KitActions.Fire), KeyStrip.FreeCursor,
+    ];
 
     private static readonly Color ButtonColour = new(0.08f, 0.1f, 0.14f, 0.72f);
     private static readonly Color HintPlate = new(0.04f, 0.05f, 0.08f, 0.62f);
@@ -23,6 +31,7 @@ public static class ControlsHudBuilder
         var root = controls.Transform;
         var canvas = controls.GameObject.GetComponent<Canvas>() ?? controls.GameObject.AddComponent<Canvas>();
         canvas.SortingOrder = 4;
+        canvas.ScalesWithInterface = true;
         controls.ControlsCanvas = canvas;
 
         HudParts.Label(root, "HealthLabel", new Vector2(0f, 1f), new Vector2(24f, -16f), new Vector2(200f, 20f), "HEALTH", 14, TextAnchor.MiddleLeft);
@@ -36,16 +45,18 @@ public static class ControlsHudBuilder
         // A plate under the hints, so they read over lit windows and a bright sky alike.
         var topRight = new Vector2(1f, 1f);
         HudParts.Panel(root, "HintsPlate", topRight, new Vector2(-10f, -8f), new Vector2(variant == HeroVariant.Shooter ? 500f : 370f, 56f), HintPlate);
-        HudParts.Label(root, "Hints", topRight, new Vector2(-20f, -14f), new Vector2(620f, 48f),
-            variant == HeroVariant.Shooter ? ShooterHints : MeleeHints, 15, TextAnchor.UpperRight);
+        var hints = HudParts.Label(root, "Hints", topRight, new Vector2(-20f, -14f), new Vector2(620f, 48f), "", 15, TextAnchor.UpperRight);
+        var strip = hints.GameObject.AddComponent<KeyStrip>();
+        (strip.Label, strip.Entries) = (hints, variant == HeroVariant.Shooter ? ShooterHints : MeleeHints);
+        strip.Show();
 
         var right = new Vector2(1f, 0f);
         controls.FireButton = HudParts.Button(root, "FireButton", right, new Vector2(-28f, 104f), new Vector2(150f, 66f),
-            variant == HeroVariant.Shooter ? "FIRE" : "PUNCH", "LMB", FireColour);
-        controls.JumpButton = HudParts.Button(root, "JumpButton", right, new Vector2(-28f, 28f), new Vector2(150f, 60f), "JUMP", "Space", ButtonColour);
+            variant == HeroVariant.Shooter ? "FIRE" : "PUNCH", KitActions.Fire, FireColour);
+        controls.JumpButton = HudParts.Button(root, "JumpButton", right, new Vector2(-28f, 28f), new Vector2(150f, 60f), "JUMP", KitActions.Jump, ButtonColour);
         if (variant == HeroVariant.Shooter)
         {
-            controls.WeaponButton = HudParts.Button(root, "WeaponButton", right, new Vector2(-194f, 28f), new Vector2(150f, 60f), "NEXT GUN", "Wheel", ButtonColour);
+            controls.WeaponButton = HudParts.Button(root, "WeaponButton", right, new Vector2(-194f, 28f), new Vector2(150f, 60f), "NEXT GUN", KitActions.NextGun, ButtonColour);
         }
     }
 

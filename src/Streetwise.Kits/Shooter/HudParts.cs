@@ -41,14 +41,14 @@ internal static class HudParts
         return text;
     }
 
-    /// <summary>A clickable button with a caption and the key hint the desktop draws beside it.</summary>
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string caption, string keyHint, Color colour)
+    /// <summary>A clickable button with a caption and, beside it, the control of the action it stands for (the controls read the action themselves).</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string caption, InputAction action, Color colour)
     {
         var rect = Element(parent, name, anchor, offset, size);
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = colour;
         var button = rect.GameObject.AddComponent<Button>();
-        button.KeyHint = keyHint;
+        (button.Action, button.PressedByAction) = (action, false);
         var label = Label(rect.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, 20);
         label.Bold = true;
         return button;

@@ -39,6 +39,7 @@ public sealed class InventoryHud : Behaviour, IUpdate
     {
         ArgumentNullException.ThrowIfNull(manager);
         var canvas = HudParts.Canvas(ItemManager.InventoryObjectName, 5);
+        canvas.ScalesWithInterface = true;
         canvas.GameObject.Tag = ItemManager.InventoryTag;
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<InventoryHud>();

@@ -9,7 +9,7 @@ namespace Streetwise.Kits;
 /// the cursor for mouse look (hold Alt to free it and click the buttons). Its canvas shows the key
 /// hints, the crosshair, the hero's health and the fire, jump and weapon buttons while the hero is on.
 /// </summary>
-public sealed class ShooterControls : Behaviour, IUpdate, ILateUpdate
+public sealed class ShooterControls : Behaviour, IUpdate
 {
     // Below this time scale the game counts as stopped (pause, a shop, an offer): no input, free cursor.
     private const float StoppedTimeScale = 0.01f;
@@ -48,10 +48,13 @@ public sealed class ShooterControls : Behaviour, IUpdate, ILateUpdate
     private int weaponClicked = -10;
 
     [NotCopied]
-    private float lastTrigger;
+    private bool lockedCursor;
 
     [NotCopied]
-    private bool lockedCursor;
+    private bool aimToggled;
+
+    [NotCopied]
+    private bool runToggled;
 
     [NotCopied]
     private HealthController? health;
@@ -77,36 +80,42 @@ public sealed class ShooterControls : Behaviour, IUpdate, ILateUpdate
     {
         get
         {
-            var mouse = Screen.CursorLocked ? Input.MouseDelta * MouseSensitivity : Vector2.Zero;
-            var stick = new Vector2(Input.GetAxis(GamepadAxis.RightX), Input.GetAxis(GamepadAxis.RightY));
-            return mouse + (stick * (StickLookSpeed * Time.UnscaledDeltaTime));
+            var mouse = Screen.CursorLocked && InputBindings.Control(InputActions.Look, InputDevice.KeyboardMouse).Kind == ControlKind.MouseMove
+                ? Input.MouseDelta * MouseSensitivity
+                : Vector2.Zero;
+            var stick = Input.StickOf(InputActions.Look) * (StickLookSpeed * Time.UnscaledDeltaTime);
+            var turn = (mouse + stick) * PlayerOptions.LookSensitivity;
+            return PlayerOptions.InvertLook ? turn with { Y = -turn.Y } : turn;
         }
     }
 
-    /// <summary>Shift held, or the left stick pushed all the way.</summary>
-    public bool Run => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || (PadMoving && Move.LengthSquared() > 0.81f);
+    /// <summary>The run control held (or toggled on), or the move stick pushed all the way.</summary>
+    public bool Run => (PlayerOptions.ToggleRun ? runToggled : RunControlHeld) || (PadMoving && Move.LengthSquared() > 0.81f);
 
-    public bool JumpPressed => Input.GetKeyDown(KeyCode.Space) || Input.GetPadButtonDown(GamepadButton.South) || ClickedLastFrame(jumpClicked);
+    public bool JumpPressed => InputBindings.Down(KitActions.Jump) || ClickedLastFrame(jumpClicked);
 
-    /// <summary>The trigger held: the left mouse button (not on a button), or the pad's right trigger.</summary>
-    public bool FireHeld => (Input.GetMouseButton(MouseButton.Left) && !UiEvents.PointerOverUi) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
+    /// <summary>The fire control held: by default the left mouse button (not on a button), or the pad's right trigger.</summary>
+    public bool FireHeld => Held(KitActions.Fire);
 
-    /// <summary>The trigger pulled this frame, or the on-screen fire button clicked.</summary>
-    public bool FirePressed =>
-        (Input.GetMouseButtonDown(MouseButton.Left) && !UiEvents.PointerOverUi)
-        || (Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f && lastTrigger <= 0.5f)
-        || ClickedLastFrame(fireClicked);
+    /// <summary>The fire control pressed this frame, or the on-screen fire button clicked.</summary>
+    public bool FirePressed => Pressed(KitActions.Fire) || ClickedLastFrame(fireClicked);
 
-    public bool AimHeld => Input.GetMouseButton(MouseButton.Right) || Input.GetAxis(GamepadAxis.LeftTrigger) > 0.5f;
+    /// <summary>The aim control held, or toggled on when aiming toggles.</summary>
+    public bool AimHeld => PlayerOptions.ToggleAim ? aimToggled : Held(KitActions.Aim);
 
-    /// <summary>Weapon steps asked for this frame: the wheel, the pad's shoulders, the on-screen button.</summary>
+    /// <summary>Weapon steps asked for this frame: the next-gun control (the wheel steps both ways), the pad's left shoulder back, the on-screen button.</summary>
     public int WeaponStep
     {
         get
         {
-            var step = Math.Sign(-Input.MouseScroll);
-            step += Input.GetPadButtonDown(GamepadButton.RightShoulder) ? 1 : 0;
-            step -= Input.GetPadButtonDown(GamepadButton.LeftShoulder) ? 1 : 0;
+            var step = 0;
+            foreach (var device in Devices)
+            {
+                var next = InputBindings.Control(KitActions.NextGun, device);
+                step += next.Kind == ControlKind.MouseWheel ? Math.Sign(-Input.MouseScroll) : next.Down ? 1 : 0;
+            }
+
+            step -= Input.GetPadButtonDown(GamepadButton.LeftShoulder) && InputBindings.Control(KitActions.NextGun, InputDevice.Gamepad) != InputControl.Of(GamepadButton.LeftShoulder) ? 1 : 0;
             return step + (ClickedLastFrame(weaponClicked) ? 1 : 0);
         }
     }
@@ -128,7 +137,24 @@ public sealed class ShooterControls : Behaviour, IUpdate, ILateUpdate
         }
     }
 
-    private static bool PadMoving => MathF.Abs(Input.GetAxis(GamepadAxis.LeftX)) + MathF.Abs(Input.GetAxis(GamepadAxis.LeftY)) > 0f;
+    private static readonly InputDevice[] Devices = [InputDevice.KeyboardMouse, InputDevice.Gamepad];
+
+    private static bool PadMoving => Input.StickOf(InputActions.Move) != Vector2.Zero;
+
+    // Both shift keys run while the run key is the left one, as they always have.
+    private static bool RunControlHeld => InputBindings.Held(KitActions.Run)
+        || (InputBindings.Control(KitActions.Run, InputDevice.KeyboardMouse) == InputControl.Of(KeyCode.LeftShift) && Input.GetKey(KeyCode.RightShift));
+
+    // A mouse button over an on-screen button is a click on it, not a shot.
+    private static bool Held(InputAction action) =>
+        ControlHeld(InputBindings.Control(action, InputDevice.KeyboardMouse)) || InputBindings.Control(action, InputDevice.Gamepad).Held;
+
+    private static bool Pressed(InputAction action) =>
+        ControlDown(InputBindings.Control(action, InputDevice.KeyboardMouse)) || InputBindings.Control(action, InputDevice.Gamepad).Down;
+
+    private static bool ControlHeld(InputControl control) => control.Held && (control.Kind != ControlKind.MouseButton || !UiEvents.PointerOverUi);
+
+    private static bool ControlDown(InputControl control) => control.Down && (control.Kind != ControlKind.MouseButton || !UiEvents.PointerOverUi);
 
     protected override void Awake()
     {
@@ -154,13 +180,26 @@ public sealed class ShooterControls : Behaviour, IUpdate, ILateUpdate
             Screen.CursorLocked = capture;
         }
 
+        FollowToggles();
         if (heroOn)
         {
             ShowHero();
         }
     }
 
-    public void LateUpdate() => lastTrigger = Input.GetAxis(GamepadAxis.RightTrigger);
+    /// <summary>Toggled aim and run flip on each press; both end while the hero takes no input, and running ends when he stops.</summary>
+    private void FollowToggles()
+    {
+        if (!TakesInput)
+        {
+            (aimToggled, runToggled) = (false, false);
+            return;
+        }
+
+        // Presses count only while the toggle is chosen, so switching it on starts from off.
+        aimToggled = PlayerOptions.ToggleAim && (aimToggled ^ Pressed(KitActions.Aim));
+        runToggled = PlayerOptions.ToggleRun && (runToggled ^ InputBindings.Down(KitActions.Run)) && Move != Vector2.Zero;
+    }
 
     // A click lands after the frame's updates, so the hero sees it in the next frame.
     private static bool ClickedLastFrame(int frame) => frame == Time.FrameCount - 1;

@@ -93,7 +93,7 @@ public sealed class ThirdPersonCamera : Behaviour, ILateUpdate
         shoulder = float.Lerp(shoulder, aiming ? AimShoulderOffset : ShoulderOffset, blend);
         if (view is not null)
         {
-            view.FieldOfView = float.Lerp(view.FieldOfView, aiming ? AimFieldOfView : FieldOfView, blend);
+            view.FieldOfView = float.Lerp(view.FieldOfView, (aiming ? AimFieldOfView : FieldOfView) + PlayerOptions.FieldOfViewOffset, blend);
         }
 
         Follow(hero.Transform.Position, aiming ? AimDistance : Distance);

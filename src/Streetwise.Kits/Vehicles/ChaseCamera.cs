@@ -130,7 +130,7 @@ public sealed class ChaseCamera : Behaviour, ILateUpdate
         if (GetComponent<Camera>() is { } view)
         {
             var top = MathF.Max(followedVehicle?.TopSpeed ?? UnknownTopSpeed, 1f);
-            view.FieldOfView = FieldOfView + (SpeedFieldOfView * Mathf.Clamp01(velocity.Length() / top));
+            view.FieldOfView = FieldOfView + PlayerOptions.FieldOfViewOffset + (SpeedFieldOfView * Mathf.Clamp01(velocity.Length() / top));
         }
     }
 

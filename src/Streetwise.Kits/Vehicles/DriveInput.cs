@@ -9,15 +9,16 @@ public readonly record struct DriveInput(float Throttle, float Brake, float Stee
     public static readonly DriveInput None = default;
 
     /// <summary>
-    /// The player's keys and pad: W/S (or the arrows, or the right and left triggers) for throttle
-    /// and brake, A/D (or the left stick) to steer, Space (or the pad's south button) for the hand brake.
+    /// The player's keys and pad: the move-forward and move-back keys (W/S, or the arrows, or the
+    /// right and left triggers) for throttle and brake, the move-left and move-right keys (or the move
+    /// stick) to steer, and the brake control (Space, or the pad's south button) for the hand brake.
     /// </summary>
     public static DriveInput FromPlayer() => new(
-        Pedal(KeyCode.W, KeyCode.UpArrow, GamepadAxis.RightTrigger),
-        Pedal(KeyCode.S, KeyCode.DownArrow, GamepadAxis.LeftTrigger),
+        Pedal(InputActions.MoveForward, KeyCode.UpArrow, GamepadAxis.RightTrigger),
+        Pedal(InputActions.MoveBack, KeyCode.DownArrow, GamepadAxis.LeftTrigger),
         Input.Horizontal,
-        Input.GetKey(KeyCode.Space) || Input.GetPadButton(GamepadButton.South));
+        InputBindings.Held(KitActions.Brake));
 
-    private static float Pedal(KeyCode key, KeyCode arrow, GamepadAxis trigger) =>
-        Input.GetKey(key) || Input.GetKey(arrow) ? 1f : Mathf.Clamp01(Input.GetAxis(trigger));
+    private static float Pedal(InputAction move, KeyCode arrow, GamepadAxis trigger) =>
+        InputBindings.Held(move) || Input.GetKey(arrow) ? 1f : Mathf.Clamp01(Input.GetAxis(trigger));
 }

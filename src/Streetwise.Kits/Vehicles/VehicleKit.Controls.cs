@@ -9,6 +9,7 @@ public static partial class VehicleKit
     private const float Margin = 24f;
     private const float HintRow = 34f;
     private const float CapHeight = 26f;
+    private const float CapWidth = 80f;
     private const float LabelColumn = 100f;
 
     private static readonly Color Panel = new(0.04f, 0.05f, 0.07f, 0.55f);
@@ -17,12 +18,12 @@ public static partial class VehicleKit
     private static readonly Color Needle = Color.FromHex("#FF9A1F");
 
     /// <summary>The keys the driver uses, each with what it does; getting out is the in-game interface's own button.</summary>
-    private static readonly (string[] Keys, string Does)[] DrivingHints =
+    private static readonly (KeyStrip.Entry Keys, string Does)[] DrivingHints =
     [
-        (["W", "S"], "Throttle / brake"),
-        (["A", "D"], "Steer"),
-        (["Space"], "Hand brake"),
-        (["F"], "Get out"),
+        (new KeyStrip.Entry("", InputActions.MoveForward, InputActions.MoveBack) { PadText = "RT LT" }, "Throttle / brake"),
+        (new KeyStrip.Entry("", InputActions.Move, InputActions.MoveLeft, InputActions.MoveRight), "Steer"),
+        (new KeyStrip.Entry("", KitActions.Brake), "Hand brake"),
+        (new KeyStrip.Entry("", KitActions.EnterVehicle), "Get out"),
     ];
 
     /// <summary>
@@ -34,6 +35,7 @@ public static partial class VehicleKit
         ArgumentNullException.ThrowIfNull(vehicle);
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.Enabled = false;
+        canvas.ScalesWithInterface = true;
         Hints(canvas.GameObject);
         SpeedometerOn(canvas.GameObject, vehicle);
         return canvas;
@@ -48,15 +50,11 @@ public static partial class VehicleKit
         {
             var (keys, does) = DrivingHints[row];
             var y = height - 8f - ((row + 0.5f) * HintRow);
-            var x = 12f;
-            foreach (var key in keys)
-            {
-                var width = MathF.Max(CapHeight, 14f * key.Length);
-                var cap = Element(panel, "Key " + key, new(0f, 0f), new(x, y - (CapHeight * 0.5f)), new(width, CapHeight));
-                Paint(cap, Cap);
-                Write(cap, key, 16, TextAnchor.MiddleCenter, CapText, bold: true);
-                x += width + 6f;
-            }
+            var cap = Element(panel, "Keys " + does, new(0f, 0f), new(12f, y - (CapHeight * 0.5f)), new(CapWidth, CapHeight));
+            Paint(cap, Cap);
+            var strip = cap.AddComponent<KeyStrip>();
+            (strip.Label, strip.Entries) = (Write(cap, "", 16, TextAnchor.MiddleCenter, CapText, bold: true), [keys]);
+            strip.Show();
 
             var label = Element(panel, does, new(0f, 0f), new(LabelColumn, y - 13f), new(150f, 26f));
             Write(label, does, 17, TextAnchor.MiddleLeft, Color.White, bold: false);

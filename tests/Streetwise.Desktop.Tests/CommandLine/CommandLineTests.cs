@@ -7,10 +7,10 @@ public sealed class CommandLineTests
     public static TheoryData<string, LaunchOptions> Accepted => new()
     {
         { "", new LaunchOptions() },
-        { "--data-dir /tmp/sw --fullscreen", new LaunchOptions { DataDirectory = "/tmp/sw", WindowMode = WindowMode.Fullscreen } },
-        { "--fullscreen --windowed", new LaunchOptions { WindowMode = WindowMode.Windowed } },
-        { "--size 1920x1080", new LaunchOptions { Width = 1920, Height = 1080 } },
-        { "--size=800X600", new LaunchOptions { Width = 800, Height = 600 } },
+        { "--data-dir /tmp/sw --fullscreen", new LaunchOptions { DataDirectory = "/tmp/sw", WindowMode = WindowMode.Fullscreen, ShapesWindow = true } },
+        { "--fullscreen --windowed", new LaunchOptions { WindowMode = WindowMode.Windowed, ShapesWindow = true } },
+        { "--size 1920x1080", new LaunchOptions { Width = 1920, Height = 1080, ShapesWindow = true } },
+        { "--size=800X600", new LaunchOptions { Width = 800, Height = 600, ShapesWindow = true } },
         { "--scene MainMenu --level 3", new LaunchOptions { Scene = "MainMenu", Level = 3 } },
         { "--screenshot shots/menu.png --after 1.5 --quit-after 2", new LaunchOptions { ScreenshotPath = "shots/menu.png", ScreenshotAfter = 1.5, QuitAfter = 2 } },
         { "--screenshot a.PNG", new LaunchOptions { ScreenshotPath = "a.PNG", ScreenshotAfter = 1 } },

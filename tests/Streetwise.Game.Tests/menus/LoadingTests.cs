@@ -34,4 +34,22 @@ public sealed class LoadingTests
     [InlineData(1f, 1f)]
     public void ALoadOfNinetyPercentOrMoreShowsAFullBar(float progress, float fill) =>
         Assert.Equal(fill, LoadingHandler.BarFill(progress), 3);
+
+    [Fact]
+    public void TheTipNamesTheControlAsItIsBoundOnTheDeviceInHand()
+    {
+        using var f = GameFixture.Start();
+        f.Game.Advance(0.05);
+        GameManager.instance!.Levels = 1;
+        GameOptions.Rebind(Kits.KitActions.EnterVehicle, InputDevice.KeyboardMouse, InputControl.Of(KeyCode.E));
+        SceneManager.LoadScene(GameScenes.Loading);
+        f.Game.Advance(1.0 / 60.0);
+        var tip = MenuScreens.Named("Tip").GetComponent<Text>()!;
+        Assert.Equal("TIP  Press E by a car to get in, and again to get out.", tip.Value);
+
+        f.Game.Input.Tap(GamepadButton.DPadUp);
+        f.Game.Advance(1.0 / 60.0);
+
+        Assert.Equal("TIP  Press Y by a car to get in, and again to get out.", tip.Value);
+    }
 }

@@ -73,4 +73,73 @@ public sealed class ControlsTests
         Assert.False(Screen.CursorLocked, "with Alt held the cursor is free to click the buttons");
         Assert.True(hero.ControlsInput.FireButton!.IsPressable);
     }
+
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(2f, false, 2f)]
+    [InlineData(0.5f, true, 0.5f)]
+    public void The_players_sensitivity_scales_the_turn_and_inverted_look_turns_the_pitch_round(float sensitivity, bool invert, float scale)
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        kit.Step(2);
+        var standard = Turn(kit, hero, new Vector2(20f, 10f));
+
+        (PlayerOptions.LookSensitivity, PlayerOptions.InvertLook) = (sensitivity, invert);
+        var turned = Turn(kit, hero, new Vector2(20f, 10f));
+
+        Assert.Equal(standard.X * scale, turned.X, 3);
+        Assert.Equal(standard.Y * scale * (invert ? -1f : 1f), turned.Y, 3);
+    }
+
+    [Fact]
+    public void A_toggled_aim_starts_at_one_press_and_ends_at_the_next_while_a_held_one_lasts_as_long_as_the_button()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        var controls = hero.ControlsInput;
+        kit.Step(2);
+
+        ShooterFixture.Input.Tap(MouseButton.Right);
+        kit.Step(2);
+        Assert.False(controls.AimHeld);
+
+        PlayerOptions.ToggleAim = true;
+        ShooterFixture.Input.Tap(MouseButton.Right);
+        kit.Step(3);
+        Assert.True(controls.AimHeld);
+        ShooterFixture.Input.Tap(GamepadButton.South);
+        kit.Step(3);
+        Assert.True(controls.AimHeld, "another press than aim's leaves it on");
+        ShooterFixture.Input.Tap(MouseButton.Right);
+        kit.Step(2);
+        Assert.False(controls.AimHeld);
+    }
+
+    [Fact]
+    public void A_toggled_run_lasts_until_the_next_press_or_until_the_hero_stops()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        var controls = hero.ControlsInput;
+        PlayerOptions.ToggleRun = true;
+        ShooterFixture.Input.SetKey(KeyCode.W, true);
+        kit.Step(2);
+
+        ShooterFixture.Input.Tap(KeyCode.LeftShift);
+        kit.Step(3);
+        Assert.True(controls.Run);
+        ShooterFixture.Input.SetKey(KeyCode.W, false);
+        kit.Step(2);
+        ShooterFixture.Input.SetKey(KeyCode.W, true);
+        kit.Step(2);
+        Assert.False(controls.Run);
+    }
+
+    private static Vector2 Turn(ShooterFixture kit, ShooterHero hero, Vector2 mouse)
+    {
+        ShooterFixture.Input.MouseDelta = mouse;
+        kit.Step();
+        return hero.ControlsInput.Look;
+    }
 }

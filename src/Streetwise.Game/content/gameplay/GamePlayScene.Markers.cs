@@ -13,6 +13,7 @@ internal sealed partial class GamePlayScene
     {
         handler.Marker = Marker(group, "Marker", looks.MarkerGlow, radius: 1.6f);
         handler.CarMarker = Marker(group, "CarMarker", looks.CarMarkerGlow, radius: 3.2f);
+        handler.CarMarker.AddComponent<MarkerShape>();
     }
 
     /// <summary>A tall glowing column over a ring on the ground, with a trigger the hero walks or drives into.</summary>

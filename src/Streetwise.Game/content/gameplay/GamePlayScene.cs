@@ -36,6 +36,7 @@ internal sealed partial class GamePlayScene
         CityBuilder.Build();
         BuildCityAmbience();
         hud.Build(interfaceGroup);
+        interfaceGroup.GameObject.AddComponent<HudContrast>();
         panels.Build(Group("Panels"));
         var heroes = BuildHeroes(Group("Heroes"));
         BuildMarkers(Group("Markers"));
@@ -47,7 +48,7 @@ internal sealed partial class GamePlayScene
         WireController();
         WireInterface();
         WireCombat();
-        PanelWiring.Wire(ui, handler, hud.PauseButton);
+        PanelWiring.Wire(ui, handler, hud.PauseButton, panels.Options);
         BuildGrenades(heroes.Shooter);
         BuildVehicleSwitching();
     }

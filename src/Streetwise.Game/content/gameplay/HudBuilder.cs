@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Kits;
 using static Streetwise.Game.HudParts;
 
 namespace Streetwise.Game;
@@ -47,6 +48,7 @@ internal sealed class HudBuilder
     public void Build(Transform root)
     {
         var hud = Canvas("HUD", order: 0);
+        hud.ScalesWithInterface = true;
         hud.Transform.SetParent(root, worldPositionStays: false);
         Waypoints = Fill(hud, "Waypoints");
         BuildTimer(hud);
@@ -101,12 +103,12 @@ internal sealed class HudBuilder
 
     private void BuildButtons(Canvas hud)
     {
-        PauseButton = Button(hud, "PauseButton", TopRight, new(-20f, -76f), new(72f, 64f), "II", Ink, KeyCode.Escape, "Esc", GamepadButton.Start);
-        CarInButton = Button(hud, "CarInButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET IN", Ink, KeyCode.F, "F", GamepadButton.North);
-        CarOutButton = Button(hud, "CarOutButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET OUT", Ink, KeyCode.F, "F", GamepadButton.North);
-        BikeInButon = Button(hud, "BikeInButon", BottomRight, new(-28f, 254f), new(150f, 60f), "RIDE", Ink, KeyCode.F, "F", GamepadButton.North);
-        BikeOutButton = Button(hud, "BikeOutButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET OFF", Ink, KeyCode.F, "F", GamepadButton.North);
-        throwBtn = Button(hud, "throwBtn", BottomRight, new(-194f, 104f), new(150f, 66f), "GRENADE", Ink, KeyCode.G, "G", GamepadButton.West).GameObject;
+        PauseButton = Button(hud, "PauseButton", TopRight, new(-20f, -76f), new(72f, 64f), "II", Ink, KeyCode.Escape, "Esc", GamepadButton.Start, InputActions.Pause);
+        CarInButton = Button(hud, "CarInButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET IN", Ink, KeyCode.F, "F", GamepadButton.North, KitActions.EnterVehicle);
+        CarOutButton = Button(hud, "CarOutButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET OUT", Ink, KeyCode.F, "F", GamepadButton.North, KitActions.EnterVehicle);
+        BikeInButon = Button(hud, "BikeInButon", BottomRight, new(-28f, 254f), new(150f, 60f), "RIDE", Ink, KeyCode.F, "F", GamepadButton.North, KitActions.EnterVehicle);
+        BikeOutButton = Button(hud, "BikeOutButton", BottomRight, new(-28f, 186f), new(150f, 60f), "GET OFF", Ink, KeyCode.F, "F", GamepadButton.North, KitActions.EnterVehicle);
+        throwBtn = Button(hud, "throwBtn", BottomRight, new(-194f, 104f), new(150f, 66f), "GRENADE", Ink, KeyCode.G, "G", GamepadButton.West, GameActions.Throw).GameObject;
         foreach (var hidden in new[] { CarInButton.GameObject, CarOutButton.GameObject, BikeInButon.GameObject, BikeOutButton.GameObject, throwBtn })
         {
             hidden.SetActive(false);
@@ -117,6 +119,7 @@ internal sealed class HudBuilder
     private void BuildOnFootHud(Transform root)
     {
         var canvas = Canvas("Vui", order: 1);
+        canvas.ScalesWithInterface = true;
         Vui = canvas.GameObject;
         Vui.Transform.SetParent(root, worldPositionStays: false);
         var cash = Rect(canvas, "Cash", TopLeft, new(20f, -290f), new(200f, 44f));

@@ -92,8 +92,8 @@ internal static class HudParts
     public static Text Caption(Component parent, string name, string value, int size, TextAnchor alignment, Color colour, bool bold = false) =>
         Label(Fill(parent, name), value, size, alignment, colour, bold);
 
-    /// <summary>A rounded button with a caption and a key hint badge.</summary>
-    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour, KeyCode key = KeyCode.None, string hint = "", GamepadButton? pad = null)
+    /// <summary>A rounded button with a caption and a key hint badge; an action (else Esc's back and Enter's confirm) presses it instead of the key and pad.</summary>
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour, KeyCode key = KeyCode.None, string hint = "", GamepadButton? pad = null, InputAction? action = null)
     {
         var go = Rect(parent, name, anchor, position, size);
         Panel(go, colour);
@@ -102,6 +102,7 @@ internal static class HudParts
         button.Key = key;
         button.KeyHint = hint;
         button.Pad = pad;
+        button.Action = action ?? GameActions.ForKey(key);
         return button;
     }
 }

@@ -48,6 +48,9 @@ internal sealed class PanelBuilder
 
     public GameObject BuyCam { get; private set; } = null!;
 
+    /// <summary>The options screen the pause panel opens over itself.</summary>
+    public OptionsScreen Options { get; private set; } = null!;
+
     public void Build(Transform root)
     {
         var canvas = Canvas("Panels", order: 20);
@@ -57,6 +60,7 @@ internal sealed class PanelBuilder
         pausePanel = PausePanel(canvas);
         WatchPanel = OfferPanel(canvas);
         gunShopPanel = ShopPanel(canvas);
+        Options = OptionsScene.BuildOverlay(root);
         BuildGunDisplay(root);
     }
 
@@ -110,13 +114,16 @@ internal sealed class PanelBuilder
         Label(Rect(body.Transform, "Hint", TopCentre, new(0f, -100f), new(520f, 60f)), "The city waits for you.", 22, TextAnchor.MiddleCenter, Muted);
         foreach (var button in new[]
         {
-            PanelButton(body, "resumeBtn", new(0f, 170f), "RESUME", KeyCode.Escape, "Esc"),
-            PanelButton(body, "restartBtn", new(-110f, 60f), "RETRY", KeyCode.R, "R"),
-            PanelButton(body, "homeBtn", new(110f, 60f), "HOME", KeyCode.M, "M"),
+            PanelButton(body, "resumeBtn", new(0f, 192f), "RESUME", KeyCode.Escape, "Esc", action: InputActions.Pause),
+            PanelButton(body, "restartBtn", new(-110f, 40f), "RETRY", KeyCode.R, "R"),
+            PanelButton(body, "homeBtn", new(110f, 40f), "HOME", KeyCode.M, "M"),
         })
         {
             Rested(button.GameObject);
         }
+
+        // Not in the pop-in chain: it comes in with the body.
+        PanelButton(body, "optionsBtn", new(0f, 116f), "OPTIONS", KeyCode.O, "O", width: 230f);
 
         return root;
     }
@@ -225,8 +232,8 @@ internal sealed class PanelBuilder
     private static Text Message(GameObject body, string name, string words) =>
         Label(Rect(body.Transform, name, TopCentre, new(0f, -104f), new(520f, 150f)), words, 26, TextAnchor.MiddleCenter, Paper);
 
-    private static Button PanelButton(GameObject body, string name, Vector2 position, string caption, KeyCode key, string hint, float width = 170f) =>
-        Button(body.Transform, name, BottomCentre, position, new(width, 64f), caption, Face, key, hint);
+    private static Button PanelButton(GameObject body, string name, Vector2 position, string caption, KeyCode key, string hint, float width = 170f, InputAction? action = null) =>
+        Button(body.Transform, name, BottomCentre, position, new(width, 64f), caption, Face, key, hint, action: action);
 
     private static void Rested(GameObject go) => go.Transform.LocalScale = Vector3.Zero;
 }

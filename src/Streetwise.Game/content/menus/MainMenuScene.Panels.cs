@@ -29,9 +29,21 @@ internal static partial class MainMenuScene
 
         (settings.SoundsOn, menu.EffectsButton) = SwitchRow("SoundsOn", body, "SOUND EFFECTS", new Vector2(0f, 56f), KeyCode.E, "E", menu.EffectsEnable);
         (settings.MusicOn, menu.MusicButton) = SwitchRow("MusicOn", body, "MUSIC", new Vector2(0f, -36f), KeyCode.M, "M", menu.MusicEnable);
-        settings.BackBtnSettings = MenuUi.Button("BackBtnSettings", body, "BACK", MenuUi.Bottom, new Vector2(0f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.Escape, "Esc", settings.CloseSettingPabnel).GameObject;
+        settings.BackBtnSettings = MenuUi.Button("BackBtnSettings", body, "BACK", MenuUi.Bottom, new Vector2(-115f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.Escape, "Esc", settings.CloseSettingPabnel).GameObject;
+
+        // Beside the game's own two switches: every other option, on a screen of its own.
+        MenuUi.Button("OptionsButton", body, "OPTIONS", MenuUi.Bottom, new Vector2(115f, 26f), PanelButton, ButtonLook.Secondary, KeyCode.P, "P", OpenOptions);
         Closed(root, settings.SoundsOn, settings.MusicOn, settings.BackBtnSettings);
         menu.SettingPanel = root;
+    }
+
+    private static void OpenOptions()
+    {
+        Effects.GenericClick();
+
+        // The panel opened the big banner; the menu is left without closing the panel, so it goes here.
+        GameManager.instance?.MainMenuBigBanner(false);
+        GameManager.ChangeScene(GameScenes.Options);
     }
 
     /// <summary>A switch with its name; the row is what pops in and out, the button carries the face.</summary>

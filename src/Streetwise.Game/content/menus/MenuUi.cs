@@ -57,7 +57,7 @@ internal static class MenuUi
         return text;
     }
 
-    /// <summary>A rounded button with centred words, a key that presses it and the key's hint.</summary>
+    /// <summary>A rounded button with centred words, a key that presses it and the key's hint; Esc and Enter follow the back and confirm bindings.</summary>
     public static Button Button(string name, Transform parent, string words, Vector2 anchor, Vector2 offset, Vector2 size, ButtonLook look, KeyCode key, string hint, params Action[] clicks)
     {
         var go = HudParts.Rect(parent, name, anchor, offset, size);
@@ -65,6 +65,7 @@ internal static class MenuUi
         var button = go.AddComponent<Button>();
         button.Key = key;
         button.KeyHint = hint;
+        button.Action = GameActions.ForKey(key);
         foreach (var click in clicks)
         {
             button.OnClick.AddListener(click);

@@ -24,7 +24,7 @@ internal static class StartNoticeParts
         var body = MenuUi.Box("Body", rim.Transform, MenuUi.Centre, Vector2.Zero, BoxSize - new Vector2(6f), MenuPalette.PanelFill, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Label("Title", body, Title, MenuUi.Top, new Vector2(0f, -34f), new Vector2(BoxSize.X - 60f, 40f), 28, MenuPalette.Gold, bold: true);
         var lines = MenuUi.Label("Lines", body, "", MenuUi.Centre, new Vector2(0f, -8f), new Vector2(BoxSize.X - 80f, BoxSize.Y - 150f), 19, MenuPalette.Text, TextAnchor.UpperLeft);
-        MenuUi.Label("Hint", body, Hint, MenuUi.Bottom, new Vector2(0f, 28f), new Vector2(BoxSize.X - 60f, 28f), 16, MenuPalette.Quiet);
+        MenuUi.Label("GoOnHint", body, Hint, MenuUi.Bottom, new Vector2(0f, 28f), new Vector2(BoxSize.X - 60f, 28f), 16, MenuPalette.Quiet);
         notices.Panel = panel;
         notices.Lines = lines;
         return notices;

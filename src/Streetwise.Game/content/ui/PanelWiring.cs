@@ -13,12 +13,13 @@ internal static class PanelWiring
     /// <summary>How fast the level's opening fade clears: over 0.8 s.</summary>
     private const float FadeSpeed = 1.25f;
 
-    public static void Wire(UImanager ui, GamePlayHandler handler, Button pauseButton)
+    public static void Wire(UImanager ui, GamePlayHandler handler, Button pauseButton, OptionsScreen options)
     {
         pauseButton.OnClick.AddListener(ui.onPauseBtn);
         WireSuccess(ui, ui.LevelCompletePanel);
         WireFailure(ui, ui.LevelFailPanel);
         WirePause(ui, ui.pausePanel);
+        Bind(Find(ui.pausePanel, "Body/optionsBtn"), options.Show);
         WireOffer(ui.WatchPanel);
         GunShopWiring.Wire(ui, handler);
         BuildFade();

@@ -1,0 +1,89 @@
+using Raylib_cs;
+using Streetwise.Engine;
+
+namespace Streetwise.Desktop;
+
+/// <summary>
+/// Follows the player's display choice in the window, once a frame, changing only what changed:
+/// full screen (through the window's one full-screen switch), the window's size, vsync, the frame
+/// cap, the frame-rate readout, and the renderer's anti-aliasing and shadows.
+/// </summary>
+internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay frameRate, bool commandLineShapesWindow)
+{
+    private DisplayChoice? applied;
+
+    public void Follow(DisplayChoice wanted)
+    {
+        if (ReferenceEquals(wanted, applied))
+        {
+            return;
+        }
+
+        var changes = DisplayChanges.Between(applied, wanted, commandLineShapesWindow);
+        var antiAliasingChanged = applied is null || applied.AntiAliasing != wanted.AntiAliasing;
+        applied = wanted;
+        if (!changes.Any)
+        {
+            return;
+        }
+
+        if (changes.FullScreen)
+        {
+            WindowKeys.ToggleFullscreen();
+        }
+
+        if (changes.WindowSize)
+        {
+            Raylib.SetWindowSize(wanted.WindowWidth, wanted.WindowHeight);
+        }
+
+        if (changes.VSync)
+        {
+            SetVSync(wanted.VSync);
+        }
+
+        if (changes.FrameCap)
+        {
+            Raylib.SetTargetFPS(DisplayChanges.TargetFps(wanted));
+        }
+
+        if (changes.FrameRateReadout)
+        {
+            frameRate.Visible = wanted.ShowFrameRate;
+        }
+
+        if (changes.RenderFeatures)
+        {
+            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows, antiAliasingChanged);
+        }
+
+        Log.Info($"Display: {(wanted.FullScreen ? "full screen" : $"a {wanted.WindowWidth}×{wanted.WindowHeight} window")}, vsync {(wanted.VSync ? "on" : "off")}, " +
+            $"{(wanted.FrameCap > 0 ? $"at most {wanted.FrameCap} frames a second" : "no frame cap")}, anti-aliasing {(wanted.AntiAliasing ? "on" : "off")}, shadows {(wanted.Shadows ? "on" : "off")}.");
+    }
+
+    private static void SetVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>
+    /// The one place the renderer hears of anti-aliasing and shadows. Shadows switch at once;
+    /// multisampling is a property of the window, asked for when it opens, so a change of it
+    /// takes effect at the next start.
+    /// </summary>
+    private void ApplyRenderFeatures(bool antiAliasing, bool shadows, bool antiAliasingChanged)
+    {
+        scene.Shadows = shadows;
+        if (antiAliasingChanged && antiAliasing != DesktopHost.Multisampled)
+        {
+            Log.Info($"Anti-aliasing {(antiAliasing ? "on" : "off")}: the window takes it at the next start.");
+        }
+    }
+}

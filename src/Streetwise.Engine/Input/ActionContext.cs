@@ -1,0 +1,12 @@
+namespace Streetwise.Engine;
+
+/// <summary>Where an action is read; two actions on one control clash only where their places meet.</summary>
+[Flags]
+public enum ActionContext
+{
+    OnFoot = 1,
+    Driving = 2,
+    Menus = 4,
+    Play = OnFoot | Driving,
+    Everywhere = Play | Menus,
+}
