@@ -18,12 +18,22 @@ public static class SaveRecordStore
     /// <summary>Key of the first-start grant; any text but exactly "false" means the grant is still due.</summary>
     public const string GrantKey = "check";
 
-    /// <summary>Writes the record now.</summary>
+    private static bool failureNoticed;
+
+    static SaveRecordStore() => StaticInstances.OnReset(static () => failureNoticed = false);
+
+    /// <summary>Writes the record now; the first save of a run that cannot reach the disk tells the player.</summary>
     public static void Save(GameData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         Prefs.SetString(Key, SaveRecordJson.Write(record));
-        Log.Info($"//////// GameData saved (level {record.LevelCompleted}, cash {record.Cash}) ////////");
+        if (Prefs.Current.LastWriteFailed && Prefs.Current.FilePath is { } path && !failureNoticed)
+        {
+            failureNoticed = true;
+            StartNotice.Post($"Your progress could not be saved to {path} (see the log); the game goes on, keeping it in memory, and tries again at each save.");
+        }
+
+        Log.Info($"//////// GameData {(Prefs.Current.LastWriteFailed ? "kept in memory only" : "saved")} (level {record.LevelCompleted}, cash {record.Cash}) ////////");
     }
 
     /// <summary>
