@@ -43,6 +43,9 @@ public sealed class KeyValueStore
     /// <summary>The file the store writes to; null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Whether the last write to disk failed (the values are then kept in memory only).</summary>
+    public bool LastWriteFailed => lastWriteFailed;
+
     /// <summary>What was wrong with the files when the store was opened, as logged: for a notice to the player.</summary>
     public IReadOnlyList<string> OpeningTroubles { get; }
 

@@ -18,12 +18,16 @@ public static class SaveRecordStore
     /// <summary>Key of the first-start grant; any text but exactly "false" means the grant is still due.</summary>
     public const string GrantKey = "check";
 
-    /// <summary>Writes the record now.</summary>
+    private static bool failureNoticed;
+
+    static SaveRecordStore() => StaticInstances.OnReset(static () => failureNoticed = false);
+
+    /// <summary>Writes the record now; the first save of a run that cannot reach the disk tells the player.</summary>
     public static void Save(GameData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         Prefs.SetString(Key, SaveRecordJson.Write(record));
-        Log.Info($"//////// GameData saved (level {record.LevelCompleted}, cash {record.Cash}) ////////");
+        Report(record);
     }
 
     /// <summary>
@@ -41,8 +45,10 @@ public static class SaveRecordStore
                 record.LevelCompleted = LevelReached();
             }
 
-            Save(record);
+            Prefs.SetString(Key, SaveRecordJson.Write(record));
         }
+
+        Report(record);
     }
 
     /// <summary>The first start's cash: the grant and the record with it reach the disk in one write.</summary>
@@ -53,8 +59,10 @@ public static class SaveRecordStore
         {
             Prefs.SetString(GrantKey, "false");
             record.Cash = cash;
-            Save(record);
+            Prefs.SetString(Key, SaveRecordJson.Write(record));
         }
+
+        Report(record);
     }
 
     /// <summary>Whether the first start's cash is still to be given.</summary>
@@ -105,6 +113,18 @@ public static class SaveRecordStore
         }
 
         LiftToLevelReached(record);
+    }
+
+    /// <summary>After a write: one short log line, and the first failure of a run told to the player.</summary>
+    private static void Report(GameData record)
+    {
+        if (Prefs.Current.LastWriteFailed && Prefs.Current.FilePath is { } path && !failureNoticed)
+        {
+            failureNoticed = true;
+            StartNotice.Post($"Your progress could not be saved to {path} (see the log); the game goes on, keeping it in memory, and tries again at each save.");
+        }
+
+        Log.Info($"//////// GameData {(Prefs.Current.LastWriteFailed ? "kept in memory only" : "saved")} (level {record.LevelCompleted}, cash {record.Cash}) ////////");
     }
 
     /// <summary>The unlock key as the game's range allows it: 0 up to one past the last level.</summary>

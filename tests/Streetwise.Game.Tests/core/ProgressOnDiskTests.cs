@@ -99,6 +99,26 @@ public sealed class ProgressOnDiskTests
         Assert.Equal(300, GameAssets.SaveRecord.Cash);
     }
 
+    [Fact]
+    public void ASaveThatCannotReachTheDiskIsNoticedOnceAndTheNextSaveTriesAgain()
+    {
+        using var f = GameFixture.Start();
+        f.Game.Advance(0.1);
+        var blocker = Path.Combine(f.DataDirectory, KeyValueStore.FileName + DiskFile.TemporarySuffix);
+        Directory.CreateDirectory(blocker);
+
+        GameAssets.SaveRecord.Cash = 10;
+        PersistentDataManager.instance!.SaveData();
+        GameAssets.SaveRecord.Cash = 20;
+        PersistentDataManager.instance.SaveData();
+
+        Assert.Single(StartNotice.Pending, n => n.Contains("could not be saved", StringComparison.Ordinal));
+        Directory.Delete(blocker);
+        GameAssets.SaveRecord.Cash = 30;
+        PersistentDataManager.instance.SaveData();
+        Assert.Equal(30, (int)OnDisk(f)["Cash"]!);
+    }
+
     private static JsonObject OnDisk(GameFixture f) =>
         JsonNode.Parse(KeyValueStore.Open(f.DataDirectory).GetString(SaveRecordStore.Key, "{}"))!.AsObject();
 }
