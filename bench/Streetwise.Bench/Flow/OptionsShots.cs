@@ -119,6 +119,12 @@ internal static class OptionsShots
         shots.Wait(0.3);
         shots.Take("hud-high-contrast");
         Change(GameSettings.HighContrastHud, 0);
+        Change(GameSettings.ShapeMarkers, 1);
+        GameOptions.Rebind(InputActions.Pause, InputDevice.Gamepad, InputControl.Of(GamepadButton.Back));
+        shots.Wait(0.3);
+        shots.Take("hud-shape-markers-pause-on-view");
+        GameOptions.ResetControls();
+        Change(GameSettings.ShapeMarkers, 0);
         Change(GameSettings.Shadows, 0);
         Change(GameSettings.ShowFrameRate, 1);
         shots.Wait(0.5);

@@ -27,7 +27,8 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
             return;
         }
 
-        if (changes.FullScreen)
+        // F11 may have switched already; the switch is pressed only when the window is not as chosen.
+        if (changes.FullScreen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted.FullScreen)
         {
             WindowKeys.ToggleFullscreen();
         }

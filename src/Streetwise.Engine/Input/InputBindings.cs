@@ -33,6 +33,9 @@ public static class InputBindings
 
     static InputBindings() => StaticInstances.OnReset(ResetToDefaults);
 
+    /// <summary>The two devices, keyboard and mouse first, as bindings are listed.</summary>
+    public static readonly IReadOnlyList<InputDevice> Devices = [InputDevice.KeyboardMouse, InputDevice.Gamepad];
+
     /// <summary>Rises with every change, so what shows the bindings knows when to redraw.</summary>
     public static int Version { get; private set; }
 

@@ -95,7 +95,7 @@ public sealed class GameSettings
         Bindings.Clear();
         foreach (var action in actions)
         {
-            foreach (var device in Devices)
+            foreach (var device in InputBindings.Devices)
             {
                 var control = InputBindings.Control(action, device);
                 if (control != action.Default(device))
@@ -105,7 +105,4 @@ public sealed class GameSettings
             }
         }
     }
-
-    /// <summary>The two devices, keyboard first, as the file and the controls page list them.</summary>
-    public static readonly IReadOnlyList<InputDevice> Devices = [InputDevice.KeyboardMouse, InputDevice.Gamepad];
 }

@@ -108,13 +108,7 @@ public sealed class ShooterControls : Behaviour, IUpdate
     {
         get
         {
-            var step = 0;
-            foreach (var device in Devices)
-            {
-                var next = InputBindings.Control(KitActions.NextGun, device);
-                step += next.Kind == ControlKind.MouseWheel ? Math.Sign(-Input.MouseScroll) : next.Down ? 1 : 0;
-            }
-
+            var step = NextGunStep(InputDevice.KeyboardMouse) + NextGunStep(InputDevice.Gamepad);
             step -= Input.GetPadButtonDown(GamepadButton.LeftShoulder) && InputBindings.Control(KitActions.NextGun, InputDevice.Gamepad) != InputControl.Of(GamepadButton.LeftShoulder) ? 1 : 0;
             return step + (ClickedLastFrame(weaponClicked) ? 1 : 0);
         }
@@ -137,7 +131,11 @@ public sealed class ShooterControls : Behaviour, IUpdate
         }
     }
 
-    private static readonly InputDevice[] Devices = [InputDevice.KeyboardMouse, InputDevice.Gamepad];
+    private static int NextGunStep(InputDevice device)
+    {
+        var next = InputBindings.Control(KitActions.NextGun, device);
+        return next.Kind == ControlKind.MouseWheel ? Math.Sign(-Input.MouseScroll) : next.Down ? 1 : 0;
+    }
 
     private static bool PadMoving => Input.StickOf(InputActions.Move) != Vector2.Zero;
 

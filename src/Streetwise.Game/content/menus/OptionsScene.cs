@@ -163,7 +163,7 @@ internal static class OptionsScene
         var row = MenuUi.Box(action.Name, page, MenuUi.Top, at, new Vector2(540f, 40f), MenuPalette.Slate.WithAlpha(0.4f), MenuSprites.Shared.Rounded).Transform;
         row.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         MenuUi.Label("Name", row, action.Label, MenuUi.Left, new Vector2(14f, 0f), new Vector2(220f, 38f), 17, MenuPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        foreach (var device in GameSettings.Devices)
+        foreach (var device in InputBindings.Devices)
         {
             var x = device == InputDevice.Gamepad ? -12f : -172f;
             var button = MenuUi.Button(device == InputDevice.Gamepad ? "Pad" : "Keyboard", row, "", MenuUi.Right, new Vector2(x, 0f), BindingButton, ButtonLook.Small, KeyCode.None, "");
