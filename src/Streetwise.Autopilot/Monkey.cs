@@ -166,7 +166,10 @@ internal sealed class Monkey
         }
     }
 
-    /// <summary>Something the level has put in the city, at random: its markers, the gun shop's counter, parked cars, money.</summary>
+    /// <summary>
+    /// Something the level has put in the city, at random: the gun shop's counter and parked cars
+    /// (places that bring buttons up) three times as often as its markers and money.
+    /// </summary>
     private Transform? PlaceToGo()
     {
         if (Level is not { } level || HeroOnFoot is null)
@@ -176,17 +179,27 @@ internal sealed class Monkey
 
         var record = Record;
         var places = new List<Transform>();
-        foreach (var thing in record.DummyCars.Concat(record.Money).Append(level.Marker).Append(level.CarMarker))
+        void Add(GameObject? thing, int weight)
         {
             if (thing is { IsAlive: true, ActiveInHierarchy: true })
             {
-                places.Add(thing.Transform);
+                places.AddRange(Enumerable.Repeat(thing.Transform, weight));
             }
         }
 
-        if (level.GunShop is { IsAlive: true, ActiveInHierarchy: true } shop && shop.Transform.Find("Counter") is { } counter)
+        foreach (var car in record.DummyCars)
         {
-            places.Add(counter);
+            Add(car, 3);
+        }
+
+        foreach (var note in record.Money.Append(level.Marker).Append(level.CarMarker))
+        {
+            Add(note, 1);
+        }
+
+        if (level.GunShop is { IsAlive: true, ActiveInHierarchy: true } shop)
+        {
+            Add(shop.Transform.Find("Counter")?.GameObject, 3);
         }
 
         return places.Count > 0 ? places[random.Next(places.Count)] : null;
