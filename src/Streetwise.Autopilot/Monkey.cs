@@ -90,7 +90,7 @@ internal sealed class Monkey
                 alwaysThere = [.. pressable];
             }
 
-            roaming = PlaceToGo() is { } place ? new PlanRunner(Legs.RunTo(hands, () => place.Transform.Position, near: 1.5f, maxSeconds: 60)) : null;
+            roaming = PlaceToGo() is { } place ? new PlanRunner(RoundAbout(place)) : null;
             lingerFrames = random.Next(60, 600);
             return;
         }
@@ -148,6 +148,16 @@ internal sealed class Monkey
         {
             Rest();
         }
+    }
+
+    /// <summary>To a place by a way round: first to a spot some way off it on a random side, so it is come at from every direction.</summary>
+    private IEnumerable<object?> RoundAbout(Transform place)
+    {
+        var side = (float)(random.NextDouble() * MathF.Tau);
+        var off = new Vector3(MathF.Sin(side), 0f, MathF.Cos(side)) * (float)(8.0 + (random.NextDouble() * 17.0));
+        var aside = place.Position + off;
+        yield return Legs.RunTo(hands, () => aside, near: 2f, maxSeconds: 30);
+        yield return Legs.RunTo(hands, () => place.Position, near: 1.5f, maxSeconds: 60);
     }
 
     /// <summary>Now and then a press of a button a place brought up (the shop's, a car's): one not on screen when the roaming began.</summary>
