@@ -90,7 +90,7 @@ internal sealed class Monkey
                 alwaysThere = [.. pressable];
             }
 
-            roaming = PlaceToGo() is { } place ? new PlanRunner(Legs.RunTo(hands, () => place.Transform.Position, near: 1.5f, maxSeconds: 60)) : null;
+            roaming = PlaceToGo() is { } place ? new PlanRunner(RoundAbout(place)) : null;
             lingerFrames = random.Next(60, 600);
             return;
         }
@@ -150,6 +150,16 @@ internal sealed class Monkey
         }
     }
 
+    /// <summary>To a place by a way round: first to a spot some way off it on a random side, so it is come at from every direction.</summary>
+    private IEnumerable<object?> RoundAbout(Transform place)
+    {
+        var side = (float)(random.NextDouble() * MathF.Tau);
+        var off = new Vector3(MathF.Sin(side), 0f, MathF.Cos(side)) * (float)(8.0 + (random.NextDouble() * 17.0));
+        var aside = place.Position + off;
+        yield return Legs.RunTo(hands, () => aside, near: 2f, maxSeconds: 30);
+        yield return Legs.RunTo(hands, () => place.Position, near: 1.5f, maxSeconds: 60);
+    }
+
     /// <summary>Now and then a press of a button a place brought up (the shop's, a car's): one not on screen when the roaming began.</summary>
     private void Linger()
     {
@@ -166,7 +176,10 @@ internal sealed class Monkey
         }
     }
 
-    /// <summary>Something the level has put in the city, at random: its markers, the gun shop's counter, parked cars, money.</summary>
+    /// <summary>
+    /// Something the level has put in the city, at random: the gun shop's counter and parked cars
+    /// (places that bring buttons up) three times as often as its markers and money.
+    /// </summary>
     private Transform? PlaceToGo()
     {
         if (Level is not { } level || HeroOnFoot is null)
@@ -176,17 +189,27 @@ internal sealed class Monkey
 
         var record = Record;
         var places = new List<Transform>();
-        foreach (var thing in record.DummyCars.Concat(record.Money).Append(level.Marker).Append(level.CarMarker))
+        void Add(GameObject? thing, int weight)
         {
             if (thing is { IsAlive: true, ActiveInHierarchy: true })
             {
-                places.Add(thing.Transform);
+                places.AddRange(Enumerable.Repeat(thing.Transform, weight));
             }
         }
 
-        if (level.GunShop is { IsAlive: true, ActiveInHierarchy: true } shop && shop.Transform.Find("Counter") is { } counter)
+        foreach (var car in record.DummyCars)
         {
-            places.Add(counter);
+            Add(car, 3);
+        }
+
+        foreach (var note in record.Money.Append(level.Marker).Append(level.CarMarker))
+        {
+            Add(note, 1);
+        }
+
+        if (level.GunShop is { IsAlive: true, ActiveInHierarchy: true } shop)
+        {
+            Add(shop.Transform.Find("Counter")?.GameObject, 3);
         }
 
         return places.Count > 0 ? places[random.Next(places.Count)] : null;

@@ -20,7 +20,7 @@ public sealed class SoakRun
 {
     private const double LongestFrameSeconds = 1.0;
 
-    /// <summary>A level's objective may lack what it needs for this long (a reaction under way) before it counts as locked.</summary>
+    /// <summary>A level's objective may lack what it needs for this long in play (a reaction under way) before it counts as locked.</summary>
     private const double LockedAfterSeconds = 20.0;
 
     /// <summary>Time on one screen, everything on it tried, after which the game is taken as stuck.</summary>
@@ -59,7 +59,7 @@ public sealed class SoakRun
     private long frames;
     private double simulated;
     private double screenSince;
-    private double lockedSince = double.NaN;
+    private double lockedFor;
     private double nextCheck;
     private double nextProgress;
     private bool sceneChanged;
@@ -229,7 +229,7 @@ public sealed class SoakRun
         scenes[name] = scenes.GetValueOrDefault(name) + 1;
         monkey.NewScene();
         screenSince = simulated;
-        lockedSince = double.NaN;
+        lockedFor = 0.0;
         wasWon = wasLost = false;
         pilotOverSince = null;
         var roll = name == GameScenes.GamePlay ? random.NextDouble() : 1.0;
@@ -288,20 +288,25 @@ public sealed class SoakRun
         }
     }
 
+    /// <summary>
+    /// Counts the time in play that the objective lacks something; a visit to a panel (the shop,
+    /// pause) holds the count rather than clearing it, so going back and forth cannot hide a lock.
+    /// </summary>
     private void CheckObjective()
     {
-        var missing = ObjectiveNeeds.InPlay ? ObjectiveNeeds.Missing() : null;
-        if (missing is null)
+        if (!ObjectiveNeeds.InPlay)
         {
-            lockedSince = double.NaN;
             return;
         }
 
-        if (double.IsNaN(lockedSince))
+        if (ObjectiveNeeds.Missing() is not { } missing)
         {
-            lockedSince = simulated;
+            lockedFor = 0.0;
+            return;
         }
-        else if (simulated - lockedSince > LockedAfterSeconds)
+
+        lockedFor += CheckEverySeconds;
+        if (lockedFor > LockedAfterSeconds)
         {
             Fail("soft lock", string.Create(CultureInfo.InvariantCulture, $"level {LevelIndex} lacks {missing} with {TimerScript.instance!.timeLeft:0} s still on its clock"));
         }
