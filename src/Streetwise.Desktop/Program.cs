@@ -52,12 +52,13 @@ internal static class Program
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var window = new DesktopHost();
-        SizeWindow(options);
+        var display = new WindowDisplay(DataPaths.ConfigDirectory);
+        display.Open(options);
         var speakers = RaylibAudioDevice.OpenOrSilent();
         using var closeSpeakers = speakers as IDisposable;
         using var regular = new FontCache(FontCache.ShippedFontPath());
         using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
-        using var session = new WindowSession(options, window, new TextPainter(regular, bold));
+        using var session = new WindowSession(options, window, new TextPainter(regular, bold), display);
         using var engine = EngineHost.Start(WithStartUp(catalogue, options, speakers));
         if (options.Autopilot)
         {
@@ -75,20 +76,8 @@ internal static class Program
         }
 
         Log.Info($"Quitting: {stopReason}.");
+        display.Remember();
         engine.NotifyQuit();
-    }
-
-    private static void SizeWindow(LaunchOptions options)
-    {
-        if (options.Width != DesktopHost.StartWidth || options.Height != DesktopHost.StartHeight)
-        {
-            Raylib.SetWindowSize(options.Width, options.Height);
-        }
-
-        if (options.WindowMode == WindowMode.Fullscreen)
-        {
-            WindowKeys.ToggleFullscreen();
-        }
     }
 
     /// <summary>The speakers, the address opener and the seed go in after the engine's reset and before the first scene is built, so it hears and draws on them.</summary>

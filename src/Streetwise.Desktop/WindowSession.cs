@@ -26,13 +26,14 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private bool focused = true;
     private bool timedScreenshotTaken;
 
-    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text)
+    /// <summary>A session in the window; <paramref name="display"/> switches full screen (without one, nothing is remembered).</summary>
+    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text, WindowDisplay? display = null)
     {
         this.options = options;
         this.window = window;
         ui = new UiRenderer(window.Gpu, text);
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
-        keys = new WindowKeys(screenshots, frameRate);
+        keys = new WindowKeys(screenshots, frameRate, display ?? new WindowDisplay(settingsFolder: null));
     }
 
     /// <summary>
@@ -92,7 +93,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private void ReadDevices(EngineHost engine)
     {
         devices.Poll(Engine.Input.Device);
-        keys.Handle(devices.PressedThisFrame);
+        keys.Handle(devices.PressedThisFrame, Engine.Input.Device);
         AfterDevices?.Invoke();
         if (Raylib.IsWindowFocused() != focused)
         {

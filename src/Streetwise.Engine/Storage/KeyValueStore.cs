@@ -15,7 +15,6 @@ public sealed class KeyValueStore
     public const string FileName = "prefs.json";
 
     private const string BackupSuffix = ".bak";
-    private const string TemporarySuffix = ".tmp";
 
     private readonly PrefsFile values;
     private bool lastWriteFailed;
@@ -114,20 +113,13 @@ public sealed class KeyValueStore
 
     private void Write(string filePath)
     {
-        var temporaryPath = filePath + TemporarySuffix;
-        Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, values, PrefsJsonContext.Default.PrefsFile);
-            stream.Flush(flushToDisk: true);
-        }
-
+        // The file on disk is the last good copy until the new one is whole: it becomes the backup first.
         if (File.Exists(filePath))
         {
             File.Copy(filePath, filePath + BackupSuffix, overwrite: true);
         }
 
-        File.Move(temporaryPath, filePath, overwrite: true);
+        AtomicFile.Write(filePath, stream => JsonSerializer.Serialize(stream, values, PrefsJsonContext.Default.PrefsFile));
     }
 
     private static PrefsFile Load(string filePath)
