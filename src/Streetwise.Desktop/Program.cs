@@ -111,12 +111,13 @@ internal static class Program
             return false;
         }
 
-        SizeWindow(options);
+        var display = new WindowDisplay(remembers: replay is null);
+        display.Open(options);
         var speakers = RaylibAudioDevice.OpenOrSilent();
         using var closeSpeakers = speakers as IDisposable;
         using var regular = new FontCache(FontCache.ShippedFontPath());
         using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
-        using var session = new WindowSession(options, window, new TextPainter(regular, bold)) { Playback = replay };
+        using var session = new WindowSession(options, window, new TextPainter(regular, bold), display) { Playback = replay };
         var seed = replay?.Header.Seed ?? options.Seed ?? GameRandom.DefaultSeed;
         using var recording = replay is null ? SessionRecording.Start(seed) : null;
         using var engine = EngineHost.Start(GameStartUp.With(catalogue, seed, speakers, openAddresses: replay is null));
@@ -155,24 +156,12 @@ internal static class Program
 
         Log.Info($"Quitting: {stopReason}.");
         recording?.Close();
+        display.Remember();
         session.Quit(engine);
         return true;
     }
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-
-    private static void SizeWindow(LaunchOptions options)
-    {
-        if (options.Width != DesktopHost.StartWidth || options.Height != DesktopHost.StartHeight)
-        {
-            Raylib.SetWindowSize(options.Width, options.Height);
-        }
-
-        if (options.WindowMode == WindowMode.Fullscreen)
-        {
-            WindowKeys.ToggleFullscreen();
-        }
-    }
 
     /// <summary>After the first frame, once the start-up objects exist: the scene or level the command line asked for.</summary>
     private static void StartWhereAsked(LaunchOptions options, OutsideCalls calls)

@@ -29,14 +29,16 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private bool timedScreenshotTaken;
     private HeldPicture? held;
 
-    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text)
+    /// <summary>A session in the window; <paramref name="display"/> switches full screen (without one, nothing is remembered).</summary>
+    public WindowSession(LaunchOptions options, DesktopHost window, TextPainter text, WindowDisplay? display = null)
     {
         this.options = options;
         this.window = window;
         ui = new UiRenderer(window.Gpu, text);
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
-        keys = new WindowKeys(screenshots, frameRate);
-        display = new DisplayFollower(window.Scene, frameRate, commandLineShapesWindow: options.ShapesWindow);
+        var windowDisplay = display ?? new WindowDisplay(remembers: false);
+        keys = new WindowKeys(screenshots, frameRate, windowDisplay);
+        this.display = new DisplayFollower(window.Scene, frameRate, windowDisplay, commandLineShapesWindow: options.ShapesWindow);
     }
 
     /// <summary>
@@ -121,7 +123,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private double ReadDevices(EngineHost engine, double frameSeconds)
     {
         devices.Poll(Engine.Input.Device);
-        keys.Handle(devices.PressedThisFrame);
+        keys.Handle(devices.PressedThisFrame, Engine.Input.Device);
         AfterDevices?.Invoke();
         if (Raylib.IsWindowFocused() != focused)
         {
@@ -138,8 +140,8 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private double PlayBack(EngineHost engine, ReplayPlayer replay)
     {
         devices.Poll(windowOnly);
+        keys.Handle(devices.PressedThisFrame, windowOnly);
         windowOnly.Clear();
-        keys.Handle(devices.PressedThisFrame);
         var length = replay.Prepare(engine);
         if (replay.Finished && options.ScreenshotPath is { } path)
         {
@@ -161,8 +163,8 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
     private void HoldPicture()
     {
         devices.Poll(windowOnly);
+        keys.Handle(devices.PressedThisFrame, windowOnly);
         windowOnly.Clear();
-        keys.Handle(devices.PressedThisFrame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         held?.Draw();

@@ -1,3 +1,4 @@
+using Streetwise.Desktop;
 using Streetwise.Engine;
 using Streetwise.Game;
 
@@ -6,8 +7,8 @@ namespace Streetwise.Bench.Menus;
 /// <summary>
 /// Pictures of the menus in a real window (run under a virtual screen) with the advert banners up and
 /// the interstitials off: the first loading screen at its pace and held fast, the main menu, the settings panel under its big banner, the store, the name
-/// panel with a long name and then names in three scripts typed through the input layer, and the
-/// exit question. Usage: menu-shots [--dir DIR]
+/// panel with a long name and then names in three scripts typed through the input layer, the
+/// exit question, and the window switched to full screen and back. Usage: menu-shots [--dir DIR]
 /// </summary>
 internal static class MenuShots
 {
@@ -50,7 +51,29 @@ internal static class MenuShots
         EngineObject.FindObjectsOfType<Button>().First(b => b.Name == "QuitButton").Press();
         shots.Wait(1);
         shots.Take("exit");
+        SwitchFullScreen(shots);
     });
+
+    /// <summary>The window's switch to full screen and back, remembered in the options of a throwaway settings folder, which are printed.</summary>
+    private static void SwitchFullScreen(Shots shots)
+    {
+        var folder = Directory.CreateTempSubdirectory("streetwise-menu-shots-").FullName;
+        DataPaths.OverrideConfigDirectory(folder);
+        GameOptions.Forget();
+        var display = new WindowDisplay(remembers: true);
+        display.Open(new LaunchOptions());
+        display.Toggle();
+        shots.Wait(0.5);
+        shots.Take("full-screen");
+        Console.WriteLine($"full screen kept: {GameOptions.Current.Is(GameSettings.FullScreen)}");
+        display.Toggle();
+        shots.Wait(0.5);
+        shots.Take("windowed-again");
+        Console.WriteLine($"full screen kept: {GameOptions.Current.Is(GameSettings.FullScreen)}");
+        DataPaths.OverrideConfigDirectory(null);
+        GameOptions.Forget();
+        Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>The interstitials off, the banners on: the pictures show the screens as laid out round the banners.</summary>
     public static void InterstitialsOff(MonetizationData switches)

@@ -6,8 +6,8 @@ namespace Streetwise.Desktop;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>; options take "--name value" or "--name=value".</summary>
 public static class CommandLineParser
 {
-    private const int SmallestSide = 160;
-    private const int LargestSide = 16384;
+    private const int SmallestSide = WindowChoice.SmallestSide;
+    private const int LargestSide = WindowChoice.LargestSide;
 
     private static readonly Dictionary<string, Option> Options = new(StringComparer.Ordinal)
     {
@@ -41,9 +41,9 @@ public static class CommandLineParser
         Usage: streetwise [options]
 
           --data-dir DIR          keep saved progress and screenshots in DIR
-          --windowed              open in a window (the default)
-          --fullscreen            open full screen (F11 switches at any time)
-          --size WxH              window size in pixels, e.g. 1280x720 (else the options' size)
+          --windowed              open in a window (the first run's way; later runs open as left)
+          --fullscreen            open full screen (F11 or Alt+Enter switches at any time)
+          --size WxH              window size in pixels, e.g. 1280x720 (else the size last left)
           --scene NAME            start in the named scene (Options: the options screen)
           --level N|all           go straight into level N (0 to 9); all: every level in turn (with --autopilot)
           --screenshot PATH       save a PNG of the window to PATH, then go on
@@ -63,8 +63,9 @@ public static class CommandLineParser
                                   quitting and restarting now and then; prints progress and the frame of any fault
           --help, -h              show this text
 
-        Keys: F11 full screen, F12 screenshot to the data directory, F3 frame rate.
-        Every window session is recorded beside its log; the last few records are kept.
+        Keys: F11 or Alt+Enter full screen (remembered for the next run), F12 screenshot to the
+        data directory, F3 frame rate. Every window session is recorded beside its log; the last few
+        records are kept.
         """;
 
     /// <summary>Parses the arguments; the error names the option and what it wanted.</summary>

@@ -6,11 +6,13 @@ public sealed record LaunchOptions
     /// <summary>Where saved progress and screenshots go; null keeps the user's data directory.</summary>
     public string? DataDirectory { get; init; }
 
-    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+    /// <summary>Full screen or a window for this run; null opens as the player last left it.</summary>
+    public WindowMode? WindowMode { get; init; }
 
-    public int Width { get; init; } = 1280;
+    /// <summary>The window's size for this run; null opens at the size the player last left it.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 720;
+    public int? Height { get; init; }
 
     /// <summary>The scene to start in once the start-up objects exist; null starts at the beginning.</summary>
     public string? Scene { get; init; }

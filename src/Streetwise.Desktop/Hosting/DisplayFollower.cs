@@ -5,10 +5,10 @@ namespace Streetwise.Desktop;
 
 /// <summary>
 /// Follows the player's display choice in the window, once a frame, changing only what changed:
-/// full screen (through the window's one full-screen switch), the window's size, vsync, the frame
+/// full screen (through the window's one full-screen switch, <see cref="WindowDisplay"/>), the window's size, vsync, the frame
 /// cap, the frame-rate readout, and the renderer's anti-aliasing and shadows.
 /// </summary>
-internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay frameRate, bool commandLineShapesWindow)
+internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay frameRate, WindowDisplay window, bool commandLineShapesWindow)
 {
     private DisplayChoice? applied;
 
@@ -30,7 +30,7 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
         // F11 may have switched already; the switch is pressed only when the window is not as chosen.
         if (changes.FullScreen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted.FullScreen)
         {
-            WindowKeys.ToggleFullscreen();
+            window.Toggle();
         }
 
         if (changes.WindowSize)

@@ -1,19 +1,26 @@
-using Raylib_cs;
 using Streetwise.Engine;
 
 namespace Streetwise.Desktop;
 
-/// <summary>The window's own keys: F11 full screen, F12 a screenshot to the data directory, F3 the frame-rate overlay.</summary>
-internal sealed class WindowKeys(ScreenshotRequests screenshots, FrameRateOverlay frameRate)
+/// <summary>The window's own keys: F11 or Alt+Enter full screen, F12 a screenshot to the data directory, F3 the frame-rate overlay.</summary>
+internal sealed class WindowKeys(ScreenshotRequests screenshots, FrameRateOverlay frameRate, WindowDisplay display)
 {
-    public void Handle(IReadOnlyList<KeyCode> pressed)
+    private readonly FullscreenChord altEnter = new();
+
+    /// <summary>Runs after the devices are read: an Alt+Enter is taken out of the game's input here.</summary>
+    public void Handle(IReadOnlyList<KeyCode> pressed, VirtualInput device)
     {
+        if (altEnter.Take(pressed, device))
+        {
+            display.Toggle();
+        }
+
         foreach (var key in pressed)
         {
             switch (key)
             {
                 case KeyCode.F11:
-                    ToggleFullscreen();
+                    display.Toggle();
                     break;
                 case KeyCode.F12:
                     screenshots.Request(ScreenshotRequests.NextInDataDirectory());
@@ -24,7 +31,4 @@ internal sealed class WindowKeys(ScreenshotRequests screenshots, FrameRateOverla
             }
         }
     }
-
-    /// <summary>Borderless full screen at the desktop's own resolution: no mode switch, and quick to leave.</summary>
-    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 }

@@ -31,6 +31,16 @@ public sealed class VirtualInput
 
     public void SetKey(KeyCode key, bool down) => Keys[(int)key] = down;
 
+    /// <summary>Reads a key as the host wrote it this frame, taps included.</summary>
+    public bool IsDown(KeyCode key) => Keys[(int)key] || TappedKeys.Contains(key);
+
+    /// <summary>Lets go of a key and drops its taps: the host took the press for itself.</summary>
+    public void Release(KeyCode key)
+    {
+        Keys[(int)key] = false;
+        TappedKeys.RemoveAll(k => k == key);
+    }
+
     public void SetMouseButton(MouseButton button, bool down) => Mouse[(int)button] = down;
 
     public void SetPadButton(GamepadButton button, bool down) => Pad[(int)button] = down;

@@ -77,7 +77,7 @@ public sealed class CommandLineTests
         var result = CommandLineParser.Parse(["--data-dir", "--windowed"]);
 
         Assert.Equal("--windowed", result.Options?.DataDirectory);
-        Assert.Equal(WindowMode.Windowed, result.Options?.WindowMode);
+        Assert.Null(result.Options?.WindowMode);
     }
 
     [Fact]

@@ -4,7 +4,9 @@ using Streetwise.Engine;
 
 namespace Streetwise.Desktop.Tests;
 
-[Collection("Window")]
+// One after another with the in-process window tests: each game window these open takes the screen's
+// focus, and the focus notice it sends there (a search of the scene) broke their allocation count.
+[Collection("Engine")]
 public sealed partial class WindowSmokeTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

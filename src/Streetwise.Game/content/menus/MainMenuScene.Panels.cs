@@ -115,7 +115,7 @@ internal static partial class MainMenuScene
         var exit = root.AddComponent<ExitHandeler>();
         var hider = root.AddComponent<PanelHider>();
         var body = MenuUi.Frame("Frame", root.Transform, new Vector2(760f, 300f), "QUIT THE GAME?").Transform;
-        MenuUi.Label("Question", body, "Leave the streets for now? Your cash and progress are kept.", MenuUi.Centre, new Vector2(0f, 8f), new Vector2(500f, 70f), 20, MenuPalette.Text);
+        MenuUi.Label("Question", body, "Leave the streets for now? Your cash and progress are kept.", MenuUi.Centre, new Vector2(0f, 8f), new Vector2(640f, 70f), 20, MenuPalette.Text);
         Action close = () =>
         {
             exit.CloseExitPanel();
