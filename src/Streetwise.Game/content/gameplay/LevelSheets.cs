@@ -244,7 +244,7 @@ internal static class LevelSheets
             new("Gunman L7 b", Role.Gangster, Place(240f, 71f, 270f)),
         ],
         Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
-        KerbsideCars = 3,
+        ParkedCars = 3,
         Strollers = 3,
         Intro = Shot(
             8.5f,
@@ -275,7 +275,7 @@ internal static class LevelSheets
             Walker("Passer L8 a", -140f, -137.5f, Loop((-140f, -137.5f), (-95f, -137.5f))),
             Walker("Passer L8 b", -111f, -60f, Loop((-111f, -60f), (-111f, -110f))),
         ],
-        KerbsideCars = 3,
+        ParkedCars = 3,
         Strollers = 3,
         Intro = Shot(
             11.4f,
@@ -303,7 +303,7 @@ internal static class LevelSheets
             new("Crew L9 e", Role.Gangster, Place(282.5f, -212f, 300f)),
         ],
         Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
-        KerbsideCars = 3,
+        ParkedCars = 3,
         Strollers = 3,
         Intro = Shot(
             6.5f,
