@@ -307,7 +307,7 @@ internal static class LevelSheets
         Strollers = 3,
         Intro = Shot(
             6.5f,
-            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(180f, 7f, -190f), At(158f, 2.8f, -193f)],
+            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(180f, 7f, -190f), At(156f, 3f, -189f)],
             [At(282.5f, 1.5f, -250f), At(282.5f, 1.5f, -250f), At(240f, 1.2f, -197.5f), At(150f, 1.2f, -197.5f)]),
         // The last job's closing shot rises from the fallen boss until the docks lie below.
         Ending = Shot(LaterEndingSeconds, [At(289f, 3f, -238f), At(292f, 16f, -222f), At(300f, 46f, -198f)], [At(282.5f, 1f, -250f), At(282.5f, 0f, -252f), At(272f, 0f, -268f)]),
