@@ -84,8 +84,8 @@ internal static class LookShots
         shots.Take("play-" + level);
         if (level == 6)
         {
+            // The flash lives a few hundredths of a second: the picture is of the frame that fires.
             Input.Device.Tap(MouseButton.Left);
-            shots.Wait(0.02);
             shots.Take("firing");
             PointerAtTheEdge(shots);
         }

@@ -41,6 +41,12 @@ public sealed class Bullet : Behaviour, IUpdate
     /// <summary>The gun it came from: its impact sound, and whether it bursts.</summary>
     public WeaponSettings? Weapon;
 
+    /// <summary>
+    /// How far its glowing streak trails behind it at full length, in metres; 0 for none. The streak
+    /// grows to that as the bullet flies, so it never reaches back past the muzzle through the shooter.
+    /// </summary>
+    public float StreakLength;
+
     [NotCopied]
     private float travelled;
 
@@ -69,6 +75,11 @@ public sealed class Bullet : Behaviour, IUpdate
 
         Transform.Position = current;
         travelled += step;
+        if (StreakLength > 0f)
+        {
+            Transform.LocalScale = new Vector3(1f, 1f, MathF.Min(1f, travelled / StreakLength));
+        }
+
         if (travelled >= Range)
         {
             End(current, Vector3.Zero, struck: null);

@@ -6,9 +6,12 @@ namespace Streetwise.Kits;
 /// <summary>Makes what a gun fires: a glowing bullet streak, a shotgun pellet, or a rocket trailing smoke.</summary>
 public static class Projectiles
 {
-    private static readonly Mesh BulletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.6f), new Vector3(0.035f, 0.035f, 1.2f), Color.White).BuildMesh("Bullet");
+    private const float BulletTrail = 1.2f;
+    private const float PelletTrail = 0.7f;
 
-    private static readonly Mesh PelletStreak = new ModelParts().Box(new Vector3(0f, 0f, -0.35f), new Vector3(0.028f, 0.028f, 0.7f), Color.White).BuildMesh("Pellet");
+    private static readonly Mesh BulletStreak = new ModelParts().Box(new Vector3(0f, 0f, -BulletTrail / 2f), new Vector3(0.035f, 0.035f, BulletTrail), Color.White).BuildMesh("Bullet");
+
+    private static readonly Mesh PelletStreak = new ModelParts().Box(new Vector3(0f, 0f, -PelletTrail / 2f), new Vector3(0.028f, 0.028f, PelletTrail), Color.White).BuildMesh("Pellet");
 
     private static readonly Mesh RocketBody = new ModelParts()
         .Tube(Vector3.Zero, 0.045f, 0.42f, new Color(0.35f, 0.4f, 0.25f))
@@ -38,6 +41,13 @@ public static class Projectiles
         }
 
         var bullet = go.AddComponent<Bullet>();
+        if (!weapon.Explosive)
+        {
+            // Drawn before its first step, a full streak would stick back out of the gun.
+            bullet.StreakLength = weapon.Pellets > 1 ? PelletTrail : BulletTrail;
+            go.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        }
+
         bullet.Direction = heading;
         bullet.Speed = weapon.ProjectileSpeed;
         bullet.Damage = weapon.Damage;

@@ -93,7 +93,7 @@ public sealed class PlacementTests
         var cars = life.GetComponentsInChildren<BoxCollider>().Select(c => c.GameObject).Distinct().ToArray();
         var walkers = life.GetComponentsInChildren<NavMeshAgent>().ToArray();
 
-        Assert.True(cars.Length >= 4, $"level {level}: {cars.Length} parked cars");
+        Assert.True(cars.Length >= 3, $"level {level}: {cars.Length} parked cars");
         Assert.True(walkers.Length >= 3, $"level {level}: {walkers.Length} walkers");
         Assert.All(cars, c => Assert.True(c.ActiveInHierarchy && city.IsClear(c.Transform.Position, 1.2f), $"level {level}: {c.Name} at {c.Transform.Position}"));
         Assert.All(cars, c => Assert.True(Vector3.Distance(c.Transform.Position, start) < 90f, $"level {level}: {c.Name} stands far from the action"));

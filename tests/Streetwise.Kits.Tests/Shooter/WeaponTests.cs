@@ -60,6 +60,28 @@ public sealed class WeaponTests
         Assert.True(flash.Particles.IsEmpty);
     }
 
+    [Fact]
+    public void A_bullets_streak_never_reaches_back_past_the_muzzle_through_the_shooter()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        kit.Step(5);
+        Assert.True(hero.Weapons!.Fire());
+        var bullet = EngineObject.FindObjectOfType<Bullet>()!;
+        var from = bullet.Transform.Position;
+        var length = bullet.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Size.Z;
+
+        for (var frame = 0; frame < 8 && !bullet.HasEnded; frame++)
+        {
+            var rear = bullet.Transform.Position - (bullet.Transform.Forward * length * bullet.Transform.LocalScale.Z);
+            var behind = Vector3.Dot(rear - from, bullet.Direction);
+            Assert.True(behind > -0.01f, $"frame {frame}: the streak reaches {-behind:F2} m back past the muzzle");
+            kit.Step();
+        }
+
+        Assert.Equal(1f, bullet.Transform.LocalScale.Z, 3);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(ShooterItems.HandgunId, 9)]

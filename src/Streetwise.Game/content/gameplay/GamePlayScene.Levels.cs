@@ -6,11 +6,11 @@ namespace Streetwise.Game;
 
 internal sealed partial class GamePlayScene
 {
-    /// <summary>How far a parked car keeps from the level's own places, in metres.</summary>
-    private const float KerbsideRoom = 9f;
+    /// <summary>How far a level's street life keeps from its own places and beats, in metres.</summary>
+    private const float StreetLifeRoom = 9f;
 
     /// <summary>The room a parked car's bay must have round its middle.</summary>
-    private const float KerbsideClearance = 1.2f;
+    private const float BayClearance = 1.2f;
 
     /// <summary>One level's record and objects from its sheet, under a holder of the level's own.</summary>
     private GamePlayHandler.Levels BuildLevel(Transform levels, int index, LevelSheet sheet, (ShooterHero Shooter, ShooterHero Melee) heroes)
@@ -56,12 +56,12 @@ internal sealed partial class GamePlayScene
     /// <summary>
     /// The level's own street life, switched on only in this level: cars in the district's parking
     /// bays nearest the hero's start and people walking the pavements round the nearest blocks, all
-    /// clear of the level's own places (its start, markers, rides, people and the beats they walk). The cars are
-    /// scenery, solid but no ride and no target; the walkers are passers like any other.
+    /// clear of the level's own places (its start, markers, rides, people and the beats they walk).
+    /// The cars are scenery, solid but no ride and no target; the walkers are passers like any other.
     /// </summary>
     private void StreetLife(Transform holder, int index, LevelSheet sheet)
     {
-        if (sheet.KerbsideCars <= 0 && sheet.Strollers <= 0)
+        if (sheet.ParkedCars <= 0 && sheet.Strollers <= 0)
         {
             return;
         }
@@ -73,15 +73,15 @@ internal sealed partial class GamePlayScene
         var beats = sheet.Gangsters.Select(g => g.Loop ?? []).SelectMany(loop => loop.Zip(loop.Skip(1))).ToArray();
         var group = Child(holder, $"Street life L{index}").Transform;
         bool Clear(Vector3 at) =>
-            taken.All(p => Flat(p - at).Length() > KerbsideRoom) && beats.All(beat => FromSegment(at, beat.First, beat.Second) > KerbsideRoom);
+            taken.All(p => Flat(p - at).Length() > StreetLifeRoom) && beats.All(beat => FromSegment(at, beat.First, beat.Second) > StreetLifeRoom);
         var bays = city.ParkingSpots(district)
-            .Where(bay => city.IsClear(bay.Position, KerbsideClearance) && Clear(bay.Position))
+            .Where(bay => city.IsClear(bay.Position, BayClearance) && Clear(bay.Position))
             .OrderBy(bay => Flat(bay.Position - start).Length())
-            .Take(sheet.KerbsideCars)
+            .Take(sheet.ParkedCars)
             .ToArray();
         for (var i = 0; i < bays.Length; i++)
         {
-            Scenery(group, $"Kerbside car L{index} #{i}", new Ride(IsBike: false, bays[i], Paint: index + i)).SetActive(false);
+            Scenery(group, $"Parked car L{index} #{i}", new Ride(IsBike: false, bays[i], Paint: index + i)).SetActive(false);
         }
 
         var loops = city.Anchors(district).PavementLoops

@@ -40,7 +40,7 @@ internal sealed record LevelSheet
     public Person[] Passers { get; init; } = [];
 
     /// <summary>How many cars stand in the parking bays nearest the hero's start, in this level only.</summary>
-    public int KerbsideCars { get; init; }
+    public int ParkedCars { get; init; }
 
     /// <summary>How many more people walk the pavements round the blocks nearest the hero's start, in this level only.</summary>
     public int Strollers { get; init; }

@@ -244,8 +244,8 @@ internal static class LevelSheets
             new("Gunman L7 b", Role.Gangster, Place(240f, 71f, 270f)),
         ],
         Passers = [Walker("Passer L7 a", 150f, 49.5f, Loop((150f, 49.5f), (230f, 49.5f)))],
-        KerbsideCars = 5,
-        Strollers = 4,
+        ParkedCars = 3,
+        Strollers = 3,
         Intro = Shot(
             8.5f,
             [At(270f, 14f, 62f), At(200f, 10f, 62f), At(156f, 6f, 64f), At(151f, 2.8f, 67f)],
@@ -275,8 +275,8 @@ internal static class LevelSheets
             Walker("Passer L8 a", -140f, -137.5f, Loop((-140f, -137.5f), (-95f, -137.5f))),
             Walker("Passer L8 b", -111f, -60f, Loop((-111f, -60f), (-111f, -110f))),
         ],
-        KerbsideCars = 5,
-        Strollers = 4,
+        ParkedCars = 3,
+        Strollers = 3,
         Intro = Shot(
             11.4f,
             [At(-162f, 20f, -140f), At(-164f, 9f, -112f), At(-166f, 6f, -98f), At(-165f, 4.5f, -76f)],
@@ -303,11 +303,11 @@ internal static class LevelSheets
             new("Crew L9 e", Role.Gangster, Place(282.5f, -212f, 300f)),
         ],
         Passers = [Walker("Passer L9 a", 111f, -230f, Loop((111f, -230f), (111f, -280f)))],
-        KerbsideCars = 5,
-        Strollers = 4,
+        ParkedCars = 3,
+        Strollers = 3,
         Intro = Shot(
             6.5f,
-            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(180f, 7f, -190f), At(158f, 2.8f, -193f)],
+            [At(290f, 14f, -275f), At(289f, 12f, -235f), At(250f, 12f, -190f), At(180f, 7f, -190f), At(156f, 3f, -189f)],
             [At(282.5f, 1.5f, -250f), At(282.5f, 1.5f, -250f), At(240f, 1.2f, -197.5f), At(150f, 1.2f, -197.5f)]),
         // The last job's closing shot rises from the fallen boss until the docks lie below.
         Ending = Shot(LaterEndingSeconds, [At(289f, 3f, -238f), At(292f, 16f, -222f), At(300f, 46f, -198f)], [At(282.5f, 1f, -250f), At(282.5f, 0f, -252f), At(272f, 0f, -268f)]),
