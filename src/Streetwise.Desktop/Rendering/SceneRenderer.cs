@@ -8,8 +8,10 @@ namespace Streetwise.Desktop;
 /// first, each drawing the enabled mesh renderers on active objects whose layer it sees. A camera
 /// with a target texture draws into it (see <see cref="GpuRenderTargets"/> for showing it).
 /// Particle systems on layers a camera sees are drawn with its pass.
-/// A renderer's blob shadow lies on the ground its root object stands on, so the body of a
-/// character rig shadows the street under its feet.
+/// With sun shadows on, the main camera's view gets them: first the shadow map is drawn from every
+/// renderer it sees, then the cameras. Other views, and every view with them off, lay a blob
+/// shadow on the ground a renderer's root object stands on, so a character rig's body shadows the
+/// street under its feet.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +32,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last <see cref="DrawCameras"/> sent to the GPU.</summary>
     public RenderStats Stats => world.Stats;
 
+    /// <summary>The effects the cameras draw with.</summary>
+    public RenderEffects Effects
+    {
+        get => world.Effects;
+        set => world.Effects = value;
+    }
+
     /// <summary>Draws every camera's view; black when there is no camera, as nothing sees the world.</summary>
     public void DrawCameras()
     {
@@ -41,18 +50,29 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var sunCamera = SunCamera(count);
+        if (sunCamera is not null)
+        {
+            DrawSunShadows(sunCamera);
+        }
+
+        if (!world.HasSunShadows)
+        {
+            sunCamera = null;
+        }
+
         for (var i = 0; i < count; i++)
         {
             var camera = ordered[i];
             if (camera.TargetTexture is { } target)
             {
                 Raylib.BeginTextureMode(gpu.RenderTargets.Target(target));
-                Draw(camera, target.Width, target.Height);
+                Draw(camera, target.Width, target.Height, sunShadows: false);
                 Raylib.EndTextureMode();
             }
             else
             {
-                Draw(camera, Screen.Width, Screen.Height);
+                Draw(camera, Screen.Width, Screen.Height, sunShadows: camera == sunCamera);
             }
         }
 
@@ -61,16 +81,55 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private void Draw(Camera camera, int width, int height)
+    /// <summary>The camera the sun's shadows are drawn for: the main camera if it draws to the screen, else the last that does.</summary>
+    private Camera? SunCamera(int count)
     {
-        var view = RenderView.Of(camera, width, height);
-        Clear(camera, view);
-        world.BeginPass(view);
+        if (Camera.Main is { TargetTexture: null } main && Array.IndexOf(ordered, main, 0, count) >= 0)
+        {
+            return main;
+        }
+
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (ordered[i].TargetTexture is null)
+            {
+                return ordered[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void DrawSunShadows(Camera camera)
+    {
+        if (!world.WantsSunCasters(RenderView.Of(camera, Screen.Width, Screen.Height)))
+        {
+            return;
+        }
+
         var renderers = RenderWorld.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
+            if (renderer.SunShadow != SunShadow.None && renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
+            {
+                world.SubmitCaster(mesh, material, renderer.Transform.LocalToWorldMatrix);
+            }
+        }
+
+        world.EndSunShadows();
+    }
+
+    private void Draw(Camera camera, int width, int height, bool sunShadows)
+    {
+        var view = RenderView.Of(camera, width, height);
+        Clear(camera, view);
+        world.BeginPass(view, sunShadows);
+        var renderers = RenderWorld.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.SunShadow != SunShadow.CasterOnly && renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
                 world.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
             }
