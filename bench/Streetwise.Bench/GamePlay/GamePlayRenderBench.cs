@@ -16,9 +16,10 @@ namespace Streetwise.Bench.GamePlay;
 /// under his own camera (the street view), then the camera over the city behind the result panels
 /// takes over with the HUD still up (the wide view). Each frame is drawn as the window draws it: the
 /// scene's cameras, then the UI and the GUI pass.
-/// With --compare-effects each view's frames take turns with the effects off and on, and the last
-/// line gives the ratios of their medians (on over off).
-/// Usage: gameplay-render [--frames N] [--warmup N] [--level N] [--shots DIR] [--compare-effects] [--effects on|off]
+/// With --compare-effects each view's frames take turns with the effects off and as the game starts
+/// with them, and the last line gives the ratios of their medians (on over off); --only shadows,
+/// --only anti-aliasing or --only all compares those instead. --effects off|all runs without, or with every effect.
+/// Usage: gameplay-render [--frames N] [--warmup N] [--level N] [--shots DIR] [--compare-effects [--only EFFECTS]] [--effects off|all]
 /// </summary>
 internal static class GamePlayRenderBench
 {
@@ -40,7 +41,19 @@ internal static class GamePlayRenderBench
         var level = int.TryParse(BenchOptions.Option(args, "--level"), out var asked) ? asked : BusiestLevel;
         var shots = BenchOptions.Option(args, "--shots");
         var compare = args.Contains("--compare-effects");
-        var effects = BenchOptions.Option(args, "--effects") == "off" ? RenderEffects.None : RenderEffects.All;
+        var compared = BenchOptions.Option(args, "--only") switch
+        {
+            "shadows" => RenderEffects.None with { Shadows = true },
+            "anti-aliasing" => RenderEffects.None with { AntiAliasing = true },
+            "all" => RenderEffects.All,
+            _ => RenderEffects.Default,
+        };
+        var effects = BenchOptions.Option(args, "--effects") switch
+        {
+            "off" => RenderEffects.None,
+            "all" => RenderEffects.All,
+            _ => RenderEffects.Default,
+        };
         var data = Path.Combine(Path.GetTempPath(), "streetwise-gameplay-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         DataPaths.OverrideDataDirectory(data);
@@ -66,7 +79,7 @@ internal static class GamePlayRenderBench
 
             if (compare)
             {
-                return CompareEffects(driver, play, level, frames, warmup, renderer, shots);
+                return CompareEffects(driver, play, level, frames, warmup, renderer, shots, compared);
             }
 
             var street = driver.Measure("street", frames, warmup, renderer, shots);
@@ -97,11 +110,11 @@ internal static class GamePlayRenderBench
     }
 
     /// <summary>Both views with the effects off and on frame about, so the machine's drift falls on both alike.</summary>
-    private static int CompareEffects(Driver driver, GamePlayHandler play, int level, int frames, int warmup, MeasuredWindow renderer, string? shots)
+    private static int CompareEffects(Driver driver, GamePlayHandler play, int level, int frames, int warmup, MeasuredWindow renderer, string? shots, RenderEffects compared)
     {
-        var (streetOff, streetOn) = driver.MeasureTurns("street", frames, warmup, renderer, shots);
+        var (streetOff, streetOn) = driver.MeasureTurns("street", frames, warmup, renderer, shots, compared);
         ToWideView(play, level);
-        var (wideOff, wideOn) = driver.MeasureTurns("wide", frames, warmup, renderer, shots);
+        var (wideOff, wideOn) = driver.MeasureTurns("wide", frames, warmup, renderer, shots, compared);
         Console.WriteLine($"{frames} frames a view and effect setting at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, level {level}");
         foreach (var times in new[] { streetOff, streetOn, wideOff, wideOn })
         {
@@ -172,7 +185,7 @@ internal static class GamePlayRenderBench
         }
 
         /// <summary>Frames of one view taking turns with every effect off and on; a shot of each at the end.</summary>
-        public (FrameTimes Off, FrameTimes On) MeasureTurns(string name, int frames, int warmup, MeasuredWindow renderer, string? shots)
+        public (FrameTimes Off, FrameTimes On) MeasureTurns(string name, int frames, int warmup, MeasuredWindow renderer, string? shots, RenderEffects compared)
         {
             Run(warmup);
             var perSetting = (frames + TurnFrames - 1) / TurnFrames * TurnFrames;
@@ -183,7 +196,7 @@ internal static class GamePlayRenderBench
                 // Turns of a few frames, so what the renderer spreads over frames (the shadow map) shows as it plays.
                 var lit = i / TurnFrames % 2 == 1;
                 var times = lit ? on : off;
-                host.Scene.Effects = lit ? RenderEffects.All : RenderEffects.None;
+                host.Scene.Effects = lit ? compared : RenderEffects.None;
                 var clock = Stopwatch.GetTimestamp();
                 Frame();
                 times.Add(Stopwatch.GetElapsedTime(clock).TotalMilliseconds, host.Scene.Stats, renderer.LastSceneAllocated, renderer.LastSceneAllocated + renderer.LastUiAllocated);
@@ -191,15 +204,16 @@ internal static class GamePlayRenderBench
 
             if (shots is not null)
             {
-                foreach (var effects in new[] { RenderEffects.None, RenderEffects.All })
+                foreach (var lit in new[] { false, true })
                 {
-                    host.Scene.Effects = effects;
+                    host.Scene.Effects = lit ? compared : RenderEffects.None;
                     Frame();
-                    Frame(Path.Combine(shots, $"gameplay-{name}-fx-{(effects.Shadows ? "on" : "off")}.png"));
+                    Frame();
+                    Frame(Path.Combine(shots, $"gameplay-{name}-fx-{(lit ? "on" : "off")}.png"));
                 }
             }
 
-            host.Scene.Effects = RenderEffects.All;
+            host.Scene.Effects = compared;
             return (off, on);
         }
 

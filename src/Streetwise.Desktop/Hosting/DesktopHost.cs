@@ -13,23 +13,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    /// <summary>Opens the window; the effects are the picture's (see <see cref="RenderEffects"/>), everything on unless given.</summary>
+    /// <summary>Opens the window; the effects are the picture's (see <see cref="RenderEffects"/>), the game's default unless given.</summary>
     public DesktopHost(string title = "Streetwise", int targetFps = 60, RenderEffects? effects = null)
     {
-        var shown = effects ?? RenderEffects.All;
-
         // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // Vsync is ignored under a virtual screen, so the frame cap does the pacing there. Smooth
-        // edges are the window's own multisampling, asked for before it opens.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(shown.AntiAliasing ? flags | ConfigFlags.Msaa4xHint : flags);
+        // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         Gpu = new GpuResources();
-        Scene = new SceneRenderer(Gpu) { Effects = shown };
+        Scene = new SceneRenderer(Gpu) { Effects = effects ?? RenderEffects.Default };
     }
 
     public GpuResources Gpu { get; }

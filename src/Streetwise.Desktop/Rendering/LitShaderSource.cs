@@ -112,6 +112,13 @@ internal static class LitShaderSource
         // the map's rim, past which nothing is known.
         float sunlit()
         {
+            // Faces turned from the sun, and what lies outside the map, need no reads.
+            vec2 rim = abs(fragShadow.xy * 2.0 - 1.0);
+            if (dot(fragSun, fragSun) < 1e-6 || max(rim.x, rim.y) > 1.0)
+            {
+                return 1.0;
+            }
+
             vec2 at = fragShadow.xy * shadowSize - 0.5;
             vec2 between = fract(at);
             vec2 corner = (floor(at) + 0.5) / shadowSize;
@@ -122,7 +129,6 @@ internal static class LitShaderSource
             float c = step(depth, texture(texture1, corner + vec2(0.0, step1)).r);
             float d = step(depth, texture(texture1, corner + vec2(step1, step1)).r);
             float lit = mix(mix(a, b, between.x), mix(c, d, between.x), between.y);
-            vec2 rim = abs(fragShadow.xy * 2.0 - 1.0);
             return max(lit, smoothstep(0.85, 1.0, max(rim.x, rim.y)));
         }
         #endif

@@ -11,12 +11,14 @@ namespace Streetwise.Desktop;
 /// With sun shadows on, the main camera's view gets them: first the shadow map is drawn from every
 /// renderer it sees, then the cameras. Other views, and every view with them off, lay a blob
 /// shadow on the ground a renderer's root object stands on, so a character rig's body shadows the
-/// street under its feet.
+/// street under its feet. With anti-aliasing on, the cameras that draw to the screen draw into one
+/// picture first, which is smoothed on its way to the window (see <see cref="EdgeSmoothing"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources gpu;
     private readonly WorldRenderer world;
+    private readonly EdgeSmoothing smoothing = new();
     private Camera[] ordered = new Camera[8];
 
     public SceneRenderer(GpuResources gpu)
@@ -61,6 +63,8 @@ public sealed class SceneRenderer : IDisposable
             sunCamera = null;
         }
 
+        var smoothed = Effects.AntiAliasing && smoothing.IsValid;
+        var onScreen = false;
         for (var i = 0; i < count; i++)
         {
             var camera = ordered[i];
@@ -70,16 +74,32 @@ public sealed class SceneRenderer : IDisposable
                 Draw(camera, target.Width, target.Height, sunShadows: false);
                 Raylib.EndTextureMode();
             }
+            else if (smoothed)
+            {
+                Raylib.BeginTextureMode(smoothing.Picture(Screen.Width, Screen.Height));
+                Draw(camera, Screen.Width, Screen.Height, sunShadows: camera == sunCamera);
+                Raylib.EndTextureMode();
+                onScreen = true;
+            }
             else
             {
                 Draw(camera, Screen.Width, Screen.Height, sunShadows: camera == sunCamera);
             }
         }
 
+        if (onScreen)
+        {
+            smoothing.Present();
+        }
+
         Array.Clear(ordered, 0, count);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        smoothing.Dispose();
+    }
 
     /// <summary>The camera the sun's shadows are drawn for: the main camera if it draws to the screen, else the last that does.</summary>
     private Camera? SunCamera(int count)

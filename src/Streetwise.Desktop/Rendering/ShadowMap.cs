@@ -10,13 +10,16 @@ namespace Streetwise.Desktop;
 /// frame from the casters in an upright box round that ground. The box moves in whole texels and
 /// grows in steps, so shadow edges stand still while the camera moves instead of crawling.
 /// Casters draw only their faces turned from the sun: the ground and every lit face stay out of
-/// the map, so nothing shadows itself and the map is cheap to fill. The map is drawn every other
-/// frame and kept in between: a walker's shadow a frame behind does not show, the halved cost does.
+/// the map, so nothing shadows itself and the map is cheap to fill. The map is drawn every third
+/// frame and kept in between: a walker's shadow two frames behind does not show, the cost does.
 /// Hot path: casters are queued in reused arrays; nothing here allocates per frame.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
+
+    // Frames a map is kept before it is drawn anew.
+    private const int RedrawEvery = 3;
 
     // A caster narrower than this many texels leaves no shadow worth its vertices.
     private const float SmallestTexels = 2f;
@@ -68,7 +71,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Frustum Box { get; private set; }
 
     /// <summary>Whether a frame should draw the map anew (see <see cref="Aim"/>) rather than keep the last.</summary>
-    public bool IsDueAt(long frame) => frame - aimed >= 2;
+    public bool IsDueAt(long frame) => frame - aimed >= RedrawEvery;
 
     /// <summary>Places the box over the ground the view looks at and forgets the last casters.</summary>
     public void Aim(in RenderView eye, Vector3 sunDirection, long frame)

@@ -52,7 +52,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>The effects the passes draw with; the one place they are switched.</summary>
-    public RenderEffects Effects { get; set; } = RenderEffects.All;
+    public RenderEffects Effects { get; set; } = RenderEffects.Default;
 
     /// <summary>What the frame has drawn so far; the caller clears it when a frame begins.</summary>
     public RenderStats Stats { get; } = new();
@@ -65,7 +65,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// Starts a new shadow map over the ground a view looks at, when sun shadows are on and one is
-    /// due (every other frame; the last map stands in between): true asks for the casters.
+    /// due (every few frames; the last map stands in between): true asks for the casters.
     /// </summary>
     public bool WantsSunCasters(in RenderView eye)
     {
