@@ -105,7 +105,7 @@ internal static class Program
     internal static bool RunWindow(LaunchOptions options, SceneCatalogue catalogue, ReplayPlayer? replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var window = DesktopHost.TryOpen(multisampled: GameEntry.SavedDisplay().AntiAliasing);
+        using var window = DesktopHost.TryOpen();
         if (window is null)
         {
             return false;

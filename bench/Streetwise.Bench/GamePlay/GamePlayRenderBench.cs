@@ -16,7 +16,10 @@ namespace Streetwise.Bench.GamePlay;
 /// under his own camera (the street view), then the camera over the city behind the result panels
 /// takes over with the HUD still up (the wide view). Each frame is drawn as the window draws it: the
 /// scene's cameras, then the UI and the GUI pass.
-/// Usage: gameplay-render [--frames N] [--warmup N] [--level N] [--shots DIR]
+/// With --compare-effects each view's frames take turns with the effects off and as the game starts
+/// with them, and the last line gives the ratios of their medians (on over off); --only shadows,
+/// --only anti-aliasing or --only all compares those instead. --effects off|all runs without, or with every effect.
+/// Usage: gameplay-render [--frames N] [--warmup N] [--level N] [--shots DIR] [--compare-effects [--only EFFECTS]] [--effects off|all]
 /// </summary>
 internal static class GamePlayRenderBench
 {
@@ -28,19 +31,36 @@ internal static class GamePlayRenderBench
     private const float TurnStick = 0.45f;
     private const double TurnSwingSeconds = 6.0;
 
+    // Frames in one turn of effects off or on when comparing them.
+    private const int TurnFrames = 8;
+
     public static int Run(string[] args)
     {
         var frames = BenchOptions.IntOption(args, "--frames", 600);
         var warmup = BenchOptions.IntOption(args, "--warmup", 60);
         var level = int.TryParse(BenchOptions.Option(args, "--level"), out var asked) ? asked : BusiestLevel;
         var shots = BenchOptions.Option(args, "--shots");
+        var compare = args.Contains("--compare-effects");
+        var compared = BenchOptions.Option(args, "--only") switch
+        {
+            "shadows" => RenderEffects.None with { Shadows = true },
+            "anti-aliasing" => RenderEffects.None with { AntiAliasing = true },
+            "all" => RenderEffects.All,
+            _ => RenderEffects.Default,
+        };
+        var effects = BenchOptions.Option(args, "--effects") switch
+        {
+            "off" => RenderEffects.None,
+            "all" => RenderEffects.All,
+            _ => RenderEffects.Default,
+        };
         var data = Path.Combine(Path.GetTempPath(), "streetwise-gameplay-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         DataPaths.OverrideDataDirectory(data);
         Log.ToConsole = true;
         try
         {
-            using var host = new DesktopHost("Streetwise gameplay render bench", targetFps: 0);
+            using var host = new DesktopHost("Streetwise gameplay render bench", targetFps: 0, effects);
             using var regular = new FontCache(FontCache.ShippedFontPath());
             using var bold = new FontCache(FontCache.ShippedFontPath("DejaVuSans-Bold.ttf"));
             var renderer = new MeasuredWindow(host.Scene, new UiRenderer(host.Gpu, new TextPainter(regular, bold)));
@@ -57,10 +77,13 @@ internal static class GamePlayRenderBench
             var play = GamePlayHandler.instance ?? throw new InvalidOperationException("GamePlay did not start.");
             Console.WriteLine($"level {level}: hand-over after {intro} frames ({intro * FrameSeconds:F1} s of game time)");
 
+            if (compare)
+            {
+                return CompareEffects(driver, play, level, frames, warmup, renderer, shots, compared);
+            }
+
             var street = driver.Measure("street", frames, warmup, renderer, shots);
-            var heroCamera = play.GameLevels[level].PlayerCam!.GetComponent<Camera>()!;
-            heroCamera.Enabled = false;
-            UImanager.instance!.cam.SetActive(true);
+            ToWideView(play, level);
             var wide = driver.Measure("wide", frames, warmup, renderer, shots);
 
             Console.WriteLine($"{frames} frames a view at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, level {level}");
@@ -77,6 +100,28 @@ internal static class GamePlayRenderBench
             Directory.Delete(data, recursive: true);
         }
 
+        return 0;
+    }
+
+    private static void ToWideView(GamePlayHandler play, int level)
+    {
+        play.GameLevels[level].PlayerCam!.GetComponent<Camera>()!.Enabled = false;
+        UImanager.instance!.cam.SetActive(true);
+    }
+
+    /// <summary>Both views with the effects off and on frame about, so the machine's drift falls on both alike.</summary>
+    private static int CompareEffects(Driver driver, GamePlayHandler play, int level, int frames, int warmup, MeasuredWindow renderer, string? shots, RenderEffects compared)
+    {
+        var (streetOff, streetOn) = driver.MeasureTurns("street", frames, warmup, renderer, shots, compared);
+        ToWideView(play, level);
+        var (wideOff, wideOn) = driver.MeasureTurns("wide", frames, warmup, renderer, shots, compared);
+        Console.WriteLine($"{frames} frames a view and effect setting at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, level {level}");
+        foreach (var times in new[] { streetOff, streetOn, wideOff, wideOn })
+        {
+            Console.WriteLine(times.Row());
+        }
+
+        Console.WriteLine($"effects on/off: street {streetOn.Median / streetOff.Median:F2}, wide {wideOn.Median / wideOff.Median:F2}");
         return 0;
     }
 
@@ -137,6 +182,39 @@ internal static class GamePlayRenderBench
             }
 
             return count;
+        }
+
+        /// <summary>Frames of one view taking turns with every effect off and on; a shot of each at the end.</summary>
+        public (FrameTimes Off, FrameTimes On) MeasureTurns(string name, int frames, int warmup, MeasuredWindow renderer, string? shots, RenderEffects compared)
+        {
+            Run(warmup);
+            var perSetting = (frames + TurnFrames - 1) / TurnFrames * TurnFrames;
+            var off = new FrameTimes($"{name} fx off", perSetting);
+            var on = new FrameTimes($"{name} fx on", perSetting);
+            for (var i = 0; i < perSetting * 2; i++)
+            {
+                // Turns of a few frames, so what the renderer spreads over frames (the shadow map) shows as it plays.
+                var lit = i / TurnFrames % 2 == 1;
+                var times = lit ? on : off;
+                host.Scene.Effects = lit ? compared : RenderEffects.None;
+                var clock = Stopwatch.GetTimestamp();
+                Frame();
+                times.Add(Stopwatch.GetElapsedTime(clock).TotalMilliseconds, host.Scene.Stats, renderer.LastSceneAllocated, renderer.LastSceneAllocated + renderer.LastUiAllocated);
+            }
+
+            if (shots is not null)
+            {
+                foreach (var lit in new[] { false, true })
+                {
+                    host.Scene.Effects = lit ? compared : RenderEffects.None;
+                    Frame();
+                    Frame();
+                    Frame(Path.Combine(shots, $"gameplay-{name}-fx-{(lit ? "on" : "off")}.png"));
+                }
+            }
+
+            host.Scene.Effects = compared;
+            return (off, on);
         }
 
         public ViewResult Measure(string name, int frames, int warmup, MeasuredWindow renderer, string? shots)

@@ -29,7 +29,8 @@ internal static class RenderBenchmark
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         var startup = Stopwatch.StartNew();
-        using var host = new DesktopHost("Streetwise render bench", targetFps: 0);
+        // The bare loop draws neither sun shadows nor smoothed edges, so neither does the engine here.
+        using var host = new DesktopHost("Streetwise render bench", targetFps: 0, RenderEffects.None);
         var city = new BenchCity();
         using var bare = new BareLoop(city, host.Gpu);
         using var engine = EngineHost.Start(BenchScene.Catalogue(city));

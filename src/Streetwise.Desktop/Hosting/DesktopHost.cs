@@ -13,21 +13,18 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    /// <summary>Opens the window; throws when none can open (no display).</summary>
-    public DesktopHost(string title = "Streetwise", int targetFps = 60, bool multisampled = false)
-        : this(OpenWindow(title, multisampled) ? targetFps : throw new InvalidOperationException("The window could not be opened (is there a display?)."))
+    /// <summary>Opens the window; throws when none can open (no display). The effects are the picture's (see <see cref="RenderEffects"/>), the game's default unless given.</summary>
+    public DesktopHost(string title = "Streetwise", int targetFps = 60, RenderEffects? effects = null)
+        : this(OpenWindow(title) ? targetFps : throw new InvalidOperationException("The window could not be opened (is there a display?)."), effects)
     {
     }
 
-    private DesktopHost(int targetFps)
+    private DesktopHost(int targetFps, RenderEffects? effects)
     {
         Raylib.SetTargetFPS(targetFps);
         Gpu = new GpuResources();
-        Scene = new SceneRenderer(Gpu);
+        Scene = new SceneRenderer(Gpu) { Effects = effects ?? RenderEffects.Default };
     }
-
-    /// <summary>Whether the window was opened with multisampled edges (the anti-aliasing option, read as the game starts).</summary>
-    public static bool Multisampled { get; private set; }
 
     public GpuResources Gpu { get; }
 
@@ -63,8 +60,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         guiPass();
     }
 
-    /// <summary>The game's window (multisampled edges when asked), or null when none could open.</summary>
-    public static DesktopHost? TryOpen(bool multisampled = false) => OpenWindow("Streetwise", multisampled) ? new DesktopHost(60) : null;
+    /// <summary>The game's window, or null when none could open.</summary>
+    public static DesktopHost? TryOpen() => OpenWindow("Streetwise") ? new DesktopHost(60, effects: null) : null;
 
     /// <summary>The icon shipped beside the executable; the window manager shows it in the title bar and task switcher.</summary>
     public static string IconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "streetwise.png");
@@ -76,15 +73,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.CloseWindow();
     }
 
-    private static bool OpenWindow(string title, bool multisampled)
+    private static bool OpenWindow(string title)
     {
         // Raylib's start-up chatter stays out of the terminal; its warnings (a shader that fails) still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Vsync is ignored under a virtual screen, so the frame cap does the pacing there.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
-        Multisampled = multisampled;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(StartWidth, StartHeight, title);
         if (!Raylib.IsWindowReady())
         {

@@ -20,7 +20,6 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
         }
 
         var changes = DisplayChanges.Between(applied, wanted, commandLineShapesWindow);
-        var antiAliasingChanged = applied is null || applied.AntiAliasing != wanted.AntiAliasing;
         applied = wanted;
         if (!changes.Any)
         {
@@ -55,7 +54,7 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
 
         if (changes.RenderFeatures)
         {
-            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows, antiAliasingChanged);
+            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows);
         }
 
         Log.Info($"Display: {(wanted.FullScreen ? "full screen" : $"a {wanted.WindowWidth}×{wanted.WindowHeight} window")}, vsync {(wanted.VSync ? "on" : "off")}, " +
@@ -74,17 +73,6 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
         }
     }
 
-    /// <summary>
-    /// The one place the renderer hears of anti-aliasing and shadows. Shadows switch at once;
-    /// multisampling is a property of the window, asked for when it opens, so a change of it
-    /// takes effect at the next start.
-    /// </summary>
-    private void ApplyRenderFeatures(bool antiAliasing, bool shadows, bool antiAliasingChanged)
-    {
-        scene.Shadows = shadows;
-        if (antiAliasingChanged && antiAliasing != DesktopHost.Multisampled)
-        {
-            Log.Info($"Anti-aliasing {(antiAliasing ? "on" : "off")}: the window takes it at the next start.");
-        }
-    }
+    /// <summary>The one place the renderer hears of anti-aliasing and shadows: both switch from the next frame.</summary>
+    private void ApplyRenderFeatures(bool antiAliasing, bool shadows) => scene.Effects = new RenderEffects(Shadows: shadows, AntiAliasing: antiAliasing);
 }

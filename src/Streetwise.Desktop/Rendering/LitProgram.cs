@@ -19,13 +19,14 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int atlasBorder;
     private readonly int unlitTile;
     private readonly int atlasTile;
+    private readonly int worldToShadow;
     private Vector3 lastEmission = new(-1f);
     private float lastUnlit = -1f;
     private Engine.TextureAtlas? lastAtlas;
 
-    public LitProgram(LitForm form)
+    public LitProgram(LitForm form, bool shadowed = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(form), LitShaderSource.FragmentFor(form));
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.VertexFor(form, shadowed), LitShaderSource.FragmentFor(form, shadowed));
         if (form == LitForm.Instanced)
         {
             // Raylib 5.5 sends instance transforms to the attribute at the model-matrix location.
@@ -44,6 +45,7 @@ internal sealed unsafe class LitProgram : IDisposable
         atlasBorder = Raylib.GetShaderLocation(Shader, "atlasBorder");
         unlitTile = Raylib.GetShaderLocation(Shader, "unlitTile");
         atlasTile = Raylib.GetShaderLocation(Shader, "atlasTile");
+        worldToShadow = Raylib.GetShaderLocation(Shader, "worldToShadow");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         WhiteTextureId = Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
@@ -67,6 +69,13 @@ internal sealed unsafe class LitProgram : IDisposable
         Set(viewPosition, eye);
         Raylib.SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
         Set(fogColor, lighting.FogColor);
+    }
+
+    /// <summary>The sun's shadow map this pass's surfaces read (the shadowed forms only).</summary>
+    public void SetShadows(ShadowMap map)
+    {
+        Raylib.SetShaderValueMatrix(Shader, worldToShadow, RaylibConvert.ToRaylib(map.WorldToMap));
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map.Depth;
     }
 
     /// <summary>The colour far things fade to; additive particles fade to black, as light lost in the haze adds nothing.</summary>
@@ -113,6 +122,7 @@ internal sealed unsafe class LitProgram : IDisposable
     {
         // Unloading the material frees its shader and any texture still in its maps; the textures are the caches' to free.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = WhiteTextureId;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture.Id = 0;
         Raylib.UnloadMaterial(Material);
     }
 

@@ -18,7 +18,7 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         #else
         #ifdef ATLAS
         uniform vec3 atlasCell;
@@ -36,6 +36,11 @@ internal static class LitShaderSource
         uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform float unlit;
+        #ifdef SHADOWED
+        uniform mat4 worldToShadow;
+        out vec3 fragSun;
+        out vec3 fragShadow;
+        #endif
 
         out vec4 fragColor;
         out vec2 fragTexCoord;
@@ -70,9 +75,16 @@ internal static class LitShaderSource
             fragTileOrigin = vec2(mod(tile, atlasCell.z), floor(tile / atlasCell.z)) * atlasCell.xy + atlasBorder;
             glowing = max(glowing, 1.0 - step(0.5, abs(tile - unlitTile)));
         #endif
-            vec3 light = mix(ambientColor * sky + sunColor * sun, vec3(1.0), glowing);
             vec4 base = vertexColor * tint;
+        #ifdef SHADOWED
+            // The sun's share goes apart, for the pixel to take away where the map says it is shaded.
+            fragColor = vec4(base.rgb * mix(ambientColor * sky, vec3(1.0), glowing) + emission, base.a);
+            fragSun = base.rgb * sunColor * (sun * (1.0 - glowing));
+            fragShadow = (worldToShadow * world).xyz;
+        #else
+            vec3 light = mix(ambientColor * sky + sunColor * sun, vec3(1.0), glowing);
             fragColor = vec4(base.rgb * light + emission, base.a);
+        #endif
             fragPosition = world.xyz;
         }
         """;
@@ -89,35 +101,75 @@ internal static class LitShaderSource
         flat in vec2 fragTileOrigin;
         uniform vec4 atlasTile;
         #endif
+        #ifdef SHADOWED
+        in vec3 fragSun;
+        in vec3 fragShadow;
+        uniform sampler2D texture1;
+        const float shadowSize = SHADOW_SIZE;
+
+        // How much sun reaches the pixel: four depths round it compared and blended by where the
+        // pixel falls between them, so an edge is a soft ramp one texel wide; it fades out towards
+        // the map's rim, past which nothing is known.
+        float sunlit()
+        {
+            // Faces turned from the sun, and what lies outside the map, need no reads.
+            vec2 rim = abs(fragShadow.xy * 2.0 - 1.0);
+            if (dot(fragSun, fragSun) < 1e-6 || max(rim.x, rim.y) > 1.0)
+            {
+                return 1.0;
+            }
+
+            vec2 at = fragShadow.xy * shadowSize - 0.5;
+            vec2 between = fract(at);
+            vec2 corner = (floor(at) + 0.5) / shadowSize;
+            float step1 = 1.0 / shadowSize;
+            float depth = fragShadow.z - 0.0002;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(step1, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, step1)).r);
+            float d = step(depth, texture(texture1, corner + vec2(step1, step1)).r);
+            float lit = mix(mix(a, b, between.x), mix(c, d, between.x), between.y);
+            return max(lit, smoothstep(0.85, 1.0, max(rim.x, rim.y)));
+        }
+        #endif
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef SHADOWED
+            vec3 light = fragColor.rgb + fragSun * sunlit();
+        #else
+            vec3 light = fragColor.rgb;
+        #endif
         #ifdef ATLAS
-            // atlasTile: a tile's size in atlas coordinates, then the most texels a pixel may span
-            // (past it, filtering would reach into the next tile's border).
+            // atlasTile: a tile's size in atlas coordinates, then the atlas's size in texels; a pixel
+            // may span at most sixteen texels, past which filtering would reach the next tile.
             vec2 dx = dFdx(fragTexCoord) * atlasTile.xy;
             vec2 dy = dFdy(fragTexCoord) * atlasTile.xy;
             float span = max(length(dx * atlasTile.zw), length(dy * atlasTile.zw));
             float narrow = min(1.0, 16.0 / max(span, 1e-6));
             vec4 texel = textureGrad(texture0, fragTileOrigin + fract(fragTexCoord) * atlasTile.xy, dx * narrow, dy * narrow);
-            vec4 colour = vec4(mix(texel.rgb * fragColor.rgb, texel.rgb, 1.0 - texel.a), fragColor.a);
+            vec4 colour = vec4(mix(texel.rgb * light, texel.rgb, 1.0 - texel.a), fragColor.a);
         #else
-            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
+            vec4 colour = texture(texture0, fragTexCoord) * vec4(light, fragColor.a);
         #endif
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
         }
         """;
 
-    public static string VertexFor(LitForm form) => Header(form) + Vertex;
+    public static string VertexFor(LitForm form, bool shadowed) => Header(form, shadowed) + Vertex;
 
-    public static string FragmentFor(LitForm form) => Header(form) + Fragment;
+    public static string FragmentFor(LitForm form, bool shadowed) => Header(form, shadowed) + Fragment;
 
-    private static string Header(LitForm form) => form switch
+    private static string Header(LitForm form, bool shadowed)
     {
-        LitForm.Instanced => "#version 330\n#define INSTANCED\n",
-        LitForm.Atlas => "#version 330\n#define ATLAS\n",
-        _ => "#version 330\n",
-    };
+        var header = form switch
+        {
+            LitForm.Instanced => "#version 330\n#define INSTANCED\n",
+            LitForm.Atlas => "#version 330\n#define ATLAS\n",
+            _ => "#version 330\n",
+        };
+        return shadowed ? header + $"#define SHADOWED\n#define SHADOW_SIZE {ShadowMap.Size}.0\n" : header;
+    }
 }

@@ -8,13 +8,18 @@ namespace Streetwise.Desktop;
 /// first, each drawing the enabled mesh renderers on active objects whose layer it sees. A camera
 /// with a target texture draws into it (see <see cref="GpuRenderTargets"/> for showing it).
 /// Particle systems on layers a camera sees are drawn with its pass.
-/// A renderer's blob shadow lies on the ground its root object stands on, so the body of a
-/// character rig shadows the street under its feet.
+/// With sun shadows on, the main camera's view gets them: first the shadow map is drawn from every
+/// renderer it sees, then the cameras. Other views, and every view with them off, lay a blob
+/// shadow on the ground a renderer's root object stands on, so a character rig's body shadows the
+/// street under its feet. With anti-aliasing on, the cameras that draw to the screen draw into one
+/// picture first, which is smoothed on its way to the window (see <see cref="EdgeSmoothing"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuResources gpu;
+    private readonly EdgeSmoothing smoothing = new();
     private WorldRenderer? world;
+    private RenderEffects effects = RenderEffects.Default;
     private Camera[] ordered = new Camera[8];
 
     public SceneRenderer(GpuResources gpu)
@@ -22,14 +27,25 @@ public sealed class SceneRenderer : IDisposable
         this.gpu = gpu;
     }
 
-    /// <summary>Whether meshes that cast a shadow lay one.</summary>
-    public bool Shadows { get; set; } = true;
-
     /// <summary>What the last <see cref="DrawCameras"/> sent to the GPU.</summary>
     public RenderStats Stats => World.Stats;
 
+    /// <summary>The effects the cameras draw with.</summary>
+    public RenderEffects Effects
+    {
+        get => effects;
+        set
+        {
+            effects = value;
+            if (world is not null)
+            {
+                world.Effects = value;
+            }
+        }
+    }
+
     // Made (and its shaders compiled) when a camera first looks at the world, not before the first picture.
-    private WorldRenderer World => world ??= StartWorld(gpu);
+    private WorldRenderer World => world ??= StartWorld(gpu, effects);
 
     /// <summary>Draws every camera's view; black when there is no camera, as nothing sees the world.</summary>
     public void DrawCameras()
@@ -42,29 +58,58 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var sunCamera = SunCamera(count);
+        if (sunCamera is not null)
+        {
+            DrawSunShadows(sunCamera);
+        }
+
+        if (!World.HasSunShadows)
+        {
+            sunCamera = null;
+        }
+
+        var smoothed = Effects.AntiAliasing && smoothing.IsValid;
+        var onScreen = false;
         for (var i = 0; i < count; i++)
         {
             var camera = ordered[i];
             if (camera.TargetTexture is { } target)
             {
                 Raylib.BeginTextureMode(gpu.RenderTargets.Target(target));
-                Draw(camera, target.Width, target.Height);
+                Draw(camera, target.Width, target.Height, sunShadows: false);
                 Raylib.EndTextureMode();
+            }
+            else if (smoothed)
+            {
+                Raylib.BeginTextureMode(smoothing.Picture(Screen.Width, Screen.Height));
+                Draw(camera, Screen.Width, Screen.Height, sunShadows: camera == sunCamera);
+                Raylib.EndTextureMode();
+                onScreen = true;
             }
             else
             {
-                Draw(camera, Screen.Width, Screen.Height);
+                Draw(camera, Screen.Width, Screen.Height, sunShadows: camera == sunCamera);
             }
+        }
+
+        if (onScreen)
+        {
+            smoothing.Present();
         }
 
         Array.Clear(ordered, 0, count);
     }
 
-    public void Dispose() => world?.Dispose();
-
-    private static WorldRenderer StartWorld(GpuResources gpu)
+    public void Dispose()
     {
-        var world = new WorldRenderer(gpu);
+        world?.Dispose();
+        smoothing.Dispose();
+    }
+
+    private static WorldRenderer StartWorld(GpuResources gpu, RenderEffects effects)
+    {
+        var world = new WorldRenderer(gpu) { Effects = effects };
         if (!world.IsReady)
         {
             Log.Error("The world shader did not compile; drawing without light, fog or instancing.");
@@ -73,19 +118,57 @@ public sealed class SceneRenderer : IDisposable
         return world;
     }
 
-    private void Draw(Camera camera, int width, int height)
+    /// <summary>The camera the sun's shadows are drawn for: the main camera if it draws to the screen, else the last that does.</summary>
+    private Camera? SunCamera(int count)
     {
-        var view = RenderView.Of(camera, width, height);
-        Clear(camera, view);
-        var pass = World;
-        pass.BeginPass(view);
+        if (Camera.Main is { TargetTexture: null } main && Array.IndexOf(ordered, main, 0, count) >= 0)
+        {
+            return main;
+        }
+
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (ordered[i].TargetTexture is null)
+            {
+                return ordered[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void DrawSunShadows(Camera camera)
+    {
+        if (!World.WantsSunCasters(RenderView.Of(camera, Screen.Width, Screen.Height)))
+        {
+            return;
+        }
+
         var renderers = RenderWorld.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
+            if (renderer.SunShadow != SunShadow.None && renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                pass.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow && Shadows ? renderer.Transform.Root.Position.Y : null);
+                World.SubmitCaster(mesh, material, renderer.Transform.LocalToWorldMatrix);
+            }
+        }
+
+        World.EndSunShadows();
+    }
+
+    private void Draw(Camera camera, int width, int height, bool sunShadows)
+    {
+        var view = RenderView.Of(camera, width, height);
+        Clear(camera, view);
+        World.BeginPass(view, sunShadows);
+        var renderers = RenderWorld.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.SunShadow != SunShadow.CasterOnly && renderer.Mesh is { } mesh && renderer.Material is { } material && Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
+            {
+                World.Submit(mesh, material, renderer.Transform.LocalToWorldMatrix, renderer.CastShadow ? renderer.Transform.Root.Position.Y : null);
             }
         }
 
@@ -94,11 +177,11 @@ public sealed class SceneRenderer : IDisposable
         {
             if (Layers.Contains(camera.CullingMask, systems[i].GameObject.Layer))
             {
-                pass.Submit(systems[i]);
+                World.Submit(systems[i]);
             }
         }
 
-        pass.EndPass();
+        World.EndPass();
     }
 
     private static void Clear(Camera camera, in RenderView view)

@@ -9,8 +9,9 @@ namespace Streetwise.Desktop;
 
 /// <summary>
 /// Draws one camera's pass: culls what it is given against the view, sorts the rest by mesh and
-/// surface, and sends runs of the same mesh as one instanced call. Then blob shadows, lit
-/// particles, see-through surfaces far to near, and last the additive particles.
+/// surface, and sends runs of the same mesh as one instanced call. Then blob shadows (when the
+/// pass has no sun shadows), lit particles, see-through surfaces far to near, and last the
+/// additive particles. Before the passes, the sun's shadow map may be drawn for one view.
 /// Hot path: called for every drawn object every frame. The queues are arrays that grow and are
 /// reused; nothing here may allocate per frame (no LINQ, no closures, no boxing enumerators).
 /// </summary>
@@ -29,9 +30,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly GpuResources gpu;
-    private readonly LitProgram plain = new(LitForm.Single);
-    private readonly LitProgram instanced = new(LitForm.Instanced);
-    private readonly LitProgram tiled = new(LitForm.Atlas);
+    private readonly LitPrograms unshadowed = new(shadowed: false);
+    private readonly LitPrograms shadowed = new(shadowed: true);
+    private readonly ShadowMap sun = new();
     private readonly Dictionary<(int Texture, bool Unlit, Engine.Color Glow, bool Atlas), int> surfaces = [];
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue seeThrough = new();
@@ -41,19 +42,75 @@ public sealed unsafe class WorldRenderer : IDisposable
     private Frustum frustum;
     private RenderView view;
     private float focalPixels;
+    private LitPrograms lit;
+    private bool sunShadowsDrawn;
 
-    public WorldRenderer(GpuResources gpu) => this.gpu = gpu;
+    public WorldRenderer(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        lit = unshadowed;
+    }
+
+    /// <summary>The effects the passes draw with; the one place they are switched.</summary>
+    public RenderEffects Effects { get; set; } = RenderEffects.Default;
 
     /// <summary>What the frame has drawn so far; the caller clears it when a frame begins.</summary>
     public RenderStats Stats { get; } = new();
 
     /// <summary>False when the shader did not compile (raylib's log says why); drawing then falls back to raylib's unlit shader.</summary>
-    public bool IsReady => plain.IsValid && instanced.IsValid && tiled.IsValid;
+    public bool IsReady => unshadowed.IsValid && shadowed.IsValid;
 
-    /// <summary>Starts a pass: the view to cull against and draw from. The sky or clear is the caller's.</summary>
-    public void BeginPass(in RenderView pass)
+    /// <summary>Whether passes may have sun shadows: they are on, and a shadow map has been drawn since.</summary>
+    public bool HasSunShadows => Effects.Shadows && sunShadowsDrawn;
+
+    /// <summary>
+    /// Starts a new shadow map over the ground a view looks at, when sun shadows are on and one is
+    /// due (every few frames; the last map stands in between): true asks for the casters.
+    /// </summary>
+    public bool WantsSunCasters(in RenderView eye)
+    {
+        if (!Effects.Shadows || !sun.IsReady)
+        {
+            sunShadowsDrawn = false;
+            return false;
+        }
+
+        if (sunShadowsDrawn && !sun.IsDueAt(gpu.Frame))
+        {
+            return false;
+        }
+
+        sun.Aim(eye, LightingState.FromSettings().SunDirection, gpu.Frame);
+        return true;
+    }
+
+    /// <summary>Queues a mesh that may cast a sun shadow; see-through and unlit surfaces cast none.</summary>
+    public void SubmitCaster(EngineMesh mesh, EngineMaterial material, in Matrix4x4 world)
+    {
+        if (material.Transparent || material.Unlit || !sun.Touches(mesh.Bounds.Transformed(world)))
+        {
+            return;
+        }
+
+        var meshSlot = gpu.Meshes.Slot(mesh, gpu.Frame);
+        if (meshSlot >= 0)
+        {
+            sun.Add(meshSlot, material, world);
+        }
+    }
+
+    /// <summary>Draws the queued casters into the shadow map, outside any camera's pass.</summary>
+    public void EndSunShadows()
+    {
+        sun.Draw(gpu.Meshes, Stats);
+        sunShadowsDrawn = true;
+    }
+
+    /// <summary>Starts a pass: the view to cull against and draw from, and whether it is the view the sun's shadows were drawn for. The sky or clear is the caller's.</summary>
+    public void BeginPass(in RenderView pass, bool sunShadows = false)
     {
         view = pass;
+        lit = sunShadows && sunShadowsDrawn ? shadowed : unshadowed;
         frustum = new Frustum(pass.View * pass.Projection);
         focalPixels = pass.FocalPixels;
         opaque.Clear();
@@ -94,7 +151,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             opaque.Add(((long)meshSlot << 32) | (uint)surface, meshSlot, textureSlot, material, world);
         }
 
-        if (shadowFloor is { } floor)
+        if (shadowFloor is { } floor && lit == unshadowed)
         {
             shadows.Add(bounds, floor);
         }
@@ -107,25 +164,34 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void EndPass()
     {
         var lighting = LightingState.FromSettings();
-        plain.SetPass(lighting, view.Position);
-        instanced.SetPass(lighting, view.Position);
-        tiled.SetPass(lighting, view.Position);
+        lit.SetPass(lighting, view.Position);
+        if (lit == shadowed)
+        {
+            lit.SetShadows(sun);
+        }
+
+        // Particles go without sun shadows whatever the pass: a puff is soft enough without.
+        var particleProgram = unshadowed.Instanced;
+        if (lit != unshadowed)
+        {
+            particleProgram.SetPass(lighting, view.Position);
+        }
 
         Begin3D(view);
         DrawOpaque();
         DrawShadows();
         var particleGpu = ParticleGpu();
-        particles.Draw(ParticleBlend.Lit, instanced, particleGpu, view, frustum, lighting.FogColor, Stats);
+        particles.Draw(ParticleBlend.Lit, particleProgram, particleGpu, view, frustum, lighting.FogColor, Stats);
         DrawSeeThrough();
-        particles.Draw(ParticleBlend.Additive, instanced, particleGpu, view, frustum, lighting.FogColor, Stats);
+        particles.Draw(ParticleBlend.Additive, particleProgram, particleGpu, view, frustum, lighting.FogColor, Stats);
         End3D();
     }
 
     public void Dispose()
     {
-        plain.Dispose();
-        instanced.Dispose();
-        tiled.Dispose();
+        unshadowed.Dispose();
+        shadowed.Dispose();
+        sun.Dispose();
     }
 
     private void DrawOpaque()
@@ -182,7 +248,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         var disc = gpu.Meshes.Slot(shadows.Disc, gpu.Frame);
-        instanced.SetSurface(gpu.Textures[0], Vector3.Zero, isUnlit: true);
+        lit.Instanced.SetSurface(gpu.Textures[0], Vector3.Zero, isUnlit: true);
         Rlgl.DisableDepthMask();
         DrawInstances(gpu.Meshes[disc], shadows.Matrices, shadows.Count);
         Rlgl.EnableDepthMask();
@@ -191,10 +257,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawSingle(in QueuedDraw draw)
     {
         var material = draw.Material;
-        var program = plain;
+        var program = lit.Single;
         if (material.Atlas is { } atlas)
         {
-            program = tiled;
+            program = lit.Atlas;
             program.SetAtlas(atlas);
         }
 
@@ -208,7 +274,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawRunInstanced(int start, int end)
     {
         ref readonly var first = ref opaque.At(start);
-        instanced.SetSurface(gpu.Textures[first.TextureSlot], Glow(first.Material), first.Material.Unlit);
+        lit.Instanced.SetSurface(gpu.Textures[first.TextureSlot], Glow(first.Material), first.Material.Unlit);
         var count = end - start;
         var matrices = InstanceBuffer(count);
         for (var k = 0; k < count; k++)
@@ -225,7 +291,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         fixed (Matrix4x4* p = matrices)
         {
-            Raylib.DrawMeshInstanced(mesh, instanced.Material, p, count);
+            Raylib.DrawMeshInstanced(mesh, lit.Instanced.Material, p, count);
         }
 
         Count(mesh, count);

@@ -25,7 +25,8 @@ public sealed class GameSettings
     public static readonly Setting FieldOfView = Setting.Range(Display, "fieldOfView", "FIELD OF VIEW", 60, 50, 90, 5, SettingLook.Degrees);
     public static readonly Setting InterfaceScale = Setting.Range(Display, "interfaceScale", "INTERFACE SCALE", 100, 100, 200, 10, SettingLook.Percent);
     public static readonly Setting ShowFrameRate = Setting.Switch(Display, "showFrameRate", "FRAME-RATE READOUT", false);
-    public static readonly Setting AntiAliasing = Setting.Switch(Display, "antiAliasing", "ANTI-ALIASING", true);
+    // Off at first: smoothing the edges costs about as much again as the sun shadows on a slow GPU.
+    public static readonly Setting AntiAliasing = Setting.Switch(Display, "antiAliasing", "ANTI-ALIASING", false);
     public static readonly Setting Shadows = Setting.Switch(Display, "shadows", "SHADOWS", true);
 
     public static readonly Setting MouseSensitivity = Setting.Range(Controls, "mouseSensitivity", "LOOK SENSITIVITY", 100, 20, 300, 10, SettingLook.Percent);

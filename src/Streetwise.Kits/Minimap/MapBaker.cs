@@ -41,7 +41,7 @@ public static partial class MapBaker
         var still = new List<MeshRenderer>();
         foreach (var renderer in EngineObject.FindObjectsOfType<MeshRenderer>())
         {
-            if (renderer.Mesh is not null && renderer.IsActiveAndEnabled && renderer.Material is not { Transparent: true }
+            if (renderer.Mesh is not null && renderer.IsActiveAndEnabled && renderer.Material is not { Transparent: true } && renderer.SunShadow != SunShadow.CasterOnly
                 && (settings.LayerMask & (1 << renderer.GameObject.Layer)) != 0
                 && GroundCovered(renderer.WorldBounds) >= settings.MinFootprint && !Moves(renderer.Transform))
             {

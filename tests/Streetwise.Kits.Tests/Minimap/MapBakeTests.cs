@@ -118,12 +118,13 @@ public sealed class MapBakeTests
     }
 
     [Fact]
-    public void GlassAndStreetFurnitureAreLeftOffTheMap()
+    public void GlassStreetFurnitureAndShadowStandInsAreLeftOffTheMap()
     {
         using var street = MinimapFixture.Start(_ =>
         {
             MinimapFixture.Solid("Bollard", new Vector3(0f, 2.5f, -30f), new Vector3(0.9f, 5f, 0.9f), Color.Yellow);
             MinimapFixture.Solid("Canopy", new Vector3(0f, 4f, -50f), new Vector3(6f, 0.2f, 6f), Color.Yellow).GetComponent<MeshRenderer>()!.Material!.Transparent = true;
+            MinimapFixture.Solid("Shadow caster", new Vector3(0f, 6f, -70f), new Vector3(8f, 12f, 8f), Color.Yellow).GetComponent<MeshRenderer>()!.SunShadow = SunShadow.CasterOnly;
         });
         street.Step();
 
@@ -131,6 +132,7 @@ public sealed class MapBakeTests
         var palette = street.Minimap.BakeSettings.Palette;
         Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -30f), palette), ColourComparer.Instance);
         Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -50f), palette), ColourComparer.Instance);
+        Assert.Equal(MinimapFixture.RoadColour, map.ColorAt(new Vector3(0f, 0f, -70f), palette), ColourComparer.Instance);
     }
 
     [Fact]

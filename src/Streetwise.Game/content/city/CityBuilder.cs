@@ -25,14 +25,20 @@ public static class CityBuilder
             var holder = Child(root, $"Chunk {chunk.Column},{chunk.Row}");
             foreach (var part in chunk.Parts)
             {
-                Draw(Child(holder, part.Mesh.Name), part.Mesh, part.Material);
+                Draw(Child(holder, part.Mesh.Name), part.Mesh, part.Material).SunShadow = SunShadow.None;
             }
+        }
+
+        var casters = Child(root, "Shadow casters");
+        foreach (var mesh in meshes.ShadowCasters)
+        {
+            Draw(Child(casters, mesh.Name), mesh, meshes.GroundMaterial).SunShadow = SunShadow.CasterOnly;
         }
 
         var citywide = Child(root, "Citywide");
         foreach (var part in meshes.Citywide)
         {
-            Draw(Child(citywide, part.Mesh.Name), part.Mesh, part.Material);
+            Draw(Child(citywide, part.Mesh.Name), part.Mesh, part.Material).SunShadow = SunShadow.None;
         }
 
         PlaceProps(root, meshes);
@@ -95,10 +101,11 @@ public static class CityBuilder
         return child;
     }
 
-    private static void Draw(GameObject holder, Mesh mesh, Material material)
+    private static MeshRenderer Draw(GameObject holder, Mesh mesh, Material material)
     {
         var renderer = holder.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        return renderer;
     }
 }

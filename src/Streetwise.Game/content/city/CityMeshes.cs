@@ -16,6 +16,9 @@ public sealed partial class CityMeshes
 
     private const float OutskirtsReach = 1500f;
 
+    // Metres along a side of a square of shadow casters.
+    private const float CasterSquare = 100f;
+
     private readonly CityLayout layout;
     private readonly CityAtlas atlas;
     private readonly ChunkWriters[] writers;
@@ -46,6 +49,12 @@ public sealed partial class CityMeshes
     /// the lamps, few vertices for the whole city, in one see-through draw.
     /// </summary>
     public IReadOnlyList<CityMeshPart> Citywide { get; private set; } = [];
+
+    /// <summary>
+    /// Plain boxes standing in for the buildings and tall boxes as the sun sees them, in small
+    /// squares, so a shadow map near the eye draws a few thousand vertices instead of whole chunks.
+    /// </summary>
+    public IReadOnlyList<Mesh> ShadowCasters { get; private set; } = [];
 
     /// <summary>Every chunk's material: lit, vertex-coloured, each surface on its tile of the city's atlas.</summary>
     public Material ChunkMaterial { get; }
@@ -179,11 +188,46 @@ public sealed partial class CityMeshes
         }
 
         Chunks = chunks;
+        ShadowCasters = DrawCasters();
         Citywide =
         [
             .. DrawOutskirts().Select(m => new CityMeshPart(m, GroundMaterial)),
             .. pools.Build("Light pools").Select(m => new CityMeshPart(m, PoolMaterial)),
         ];
+    }
+
+    /// <summary>Each building part as a box up to its eaves (or ridge), and every box over knee height, in squares of <see cref="CasterSquare"/>.</summary>
+    private List<Mesh> DrawCasters()
+    {
+        var squares = new Dictionary<(int, int), MeshWriter>();
+        MeshWriter At(Vector3 point)
+        {
+            var key = ((int)MathF.Floor(point.X / CasterSquare), (int)MathF.Floor(point.Z / CasterSquare));
+            if (!squares.TryGetValue(key, out var writer))
+            {
+                writer = new MeshWriter();
+                squares[key] = writer;
+            }
+
+            return writer;
+        }
+
+        foreach (var building in layout.Buildings)
+        {
+            var writer = At(building.Footprint.Center());
+            foreach (var part in building.Parts)
+            {
+                var top = part == building.Parts[^1] ? part.Top + (building.RoofRise * 0.5f) : part.Top;
+                writer.Box(new(part.Footprint.MinX, part.Bottom, part.Footprint.MinZ), new(part.Footprint.MaxX, top, part.Footprint.MaxZ), Color.White);
+            }
+        }
+
+        foreach (var box in layout.Boxes.Where(b => b.Size.Y > 0.6f))
+        {
+            At(box.Center).Box(box.Min, box.Max, Color.White);
+        }
+
+        return [.. squares.OrderBy(s => s.Key).SelectMany(s => s.Value.Build($"Shadow casters {s.Key.Item1},{s.Key.Item2}"))];
     }
 
     /// <summary>

@@ -16,13 +16,18 @@ internal static class CityBackdrop
         {
             foreach (var part in chunk.Parts)
             {
-                Draw(city, part.Mesh, part.Material);
+                Draw(city, part.Mesh, part.Material).SunShadow = SunShadow.None;
             }
+        }
+
+        foreach (var mesh in meshes.ShadowCasters)
+        {
+            Draw(city, mesh, meshes.GroundMaterial).SunShadow = SunShadow.CasterOnly;
         }
 
         foreach (var part in meshes.Citywide)
         {
-            Draw(city, part.Mesh, part.Material);
+            Draw(city, part.Mesh, part.Material).SunShadow = SunShadow.None;
         }
 
         CityLighting.Apply();
@@ -35,11 +40,12 @@ internal static class CityBackdrop
         return camera;
     }
 
-    private static void Draw(GameObject parent, Mesh mesh, Material material)
+    private static MeshRenderer Draw(GameObject parent, Mesh mesh, Material material)
     {
         var part = new GameObject(mesh.Name);
         part.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var renderer = part.AddComponent<MeshRenderer>();
         (renderer.Mesh, renderer.Material) = (mesh, material);
+        return renderer;
     }
 }
