@@ -35,9 +35,6 @@ public sealed class AudioClip
     /// <summary>The samples, waited for if they are still being made.</summary>
     public float[] Samples => samples.Result;
 
-    /// <summary>Whether the samples are made.</summary>
-    public bool IsReady => samples.IsCompleted;
-
     /// <summary>
     /// Takes of the same sound (steps, shots); when there are any, each play picks one of them in place
     /// of this clip, which still names the sound for merging and for the cap on voices.

@@ -70,9 +70,6 @@ public sealed class AudioMixer
     /// <summary>Where placed sounds are heard from; without a listener they play as if beside it.</summary>
     public AudioListener? Listener { get; set; }
 
-    /// <summary>How many voices the mixer holds now, fading ones included.</summary>
-    public int VoiceCount => voices.Count;
-
     /// <summary>The gain a sound gets for its distance from the listener.</summary>
     public static float DistanceGain(float distance)
     {

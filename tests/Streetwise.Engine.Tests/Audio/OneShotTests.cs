@@ -89,6 +89,28 @@ public sealed class OneShotTests
     }
 
     [Fact]
+    public void AClipStillBeingMadeOnAWorkerIsWaitedForWhenPlayed()
+    {
+        using var engine = EngineFixture.Start();
+        using var go = new ManualResetEventSlim();
+        var making = Task.Run(() =>
+        {
+            go.Wait();
+            return Synth.Buffer(0.5f);
+        });
+        var clip = new AudioClip("slow", making);
+        var source = AudioFixture.Source();
+        _ = Task.Delay(50).ContinueWith(_ => go.Set(), TaskScheduler.Default);
+
+        source.PlayOneShot(clip);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, clip.Length, 1e-3f);
+        engine.Advance(0.6);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void AMissingOneShotClipIsLoggedAndPlaysNothing()
     {
         using var engine = EngineFixture.Start();
