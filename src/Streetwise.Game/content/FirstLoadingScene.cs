@@ -10,8 +10,8 @@ public static class FirstLoadingScene
     {
         // The city's meshes and walkable map are made, and the kits' and game's code compiled, on workers
         // while the first screens show, so the first level loads quickly.
-        CityMeshes.Prepare();
-        CityNavigation.Prepare();
+        var city = CityMeshes.Prepare();
+        var streets = CityNavigation.Prepare();
         CodeWarmup.Start(typeof(Minimap).Assembly, typeof(FirstLoadingScene).Assembly);
 
         var state = new GameObject("GameManager");
@@ -36,5 +36,8 @@ public static class FirstLoadingScene
         HousePanels.Build(GameAssets.Monetization);
 
         StartLoadingScreen.Build();
+
+        // The music and the city's hum are made once the city is, so they slow neither it nor this screen.
+        Task.WhenAll(city, streets).ContinueWith(_ => sounds.PrepareTheLongClips(), TaskScheduler.Default);
     }
 }

@@ -88,19 +88,25 @@ public sealed class OneShotTests
         Assert.Equal(0.25f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)));
     }
 
-    [Fact]
-    public void AClipStillBeingMadeOnAWorkerIsWaitedForWhenPlayed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipMadeLaterIsMadeOnceAndWaitedForWhenPlayedPreparedOrNot(bool prepared)
     {
         using var engine = EngineFixture.Start();
-        using var go = new ManualResetEventSlim();
-        var making = Task.Run(() =>
+        var made = 0;
+        var clip = new AudioClip("slow", () =>
         {
-            go.Wait();
+            Interlocked.Increment(ref made);
+            Thread.Sleep(30);
             return Synth.Buffer(0.5f);
         });
-        var clip = new AudioClip("slow", making);
         var source = AudioFixture.Source();
-        _ = Task.Delay(50).ContinueWith(_ => go.Set(), TaskScheduler.Default);
+        if (prepared)
+        {
+            clip.Prepare();
+            clip.Prepare();
+        }
 
         source.PlayOneShot(clip);
 
@@ -108,6 +114,7 @@ public sealed class OneShotTests
         Assert.Equal(0.5f, clip.Length, 1e-3f);
         engine.Advance(0.6);
         Assert.False(source.IsPlaying);
+        Assert.Equal(1, made);
     }
 
     [Fact]
