@@ -23,6 +23,7 @@ internal sealed class GameFixture : IDisposable
         }
 
         Game = HeadlessGame.Start(directory);
+        AwaitTheLongClips();
     }
 
     public HeadlessGame Game { get; private set; }
@@ -43,6 +44,14 @@ internal sealed class GameFixture : IDisposable
     {
         Game.Dispose();
         Game = HeadlessGame.Start(DataDirectory);
+    }
+
+    // The music and the city's hum are made on workers while a player watches the first loading
+    // screen; a test that goes straight on waits for them, so what it hears does not hang on a worker's speed.
+    private static void AwaitTheLongClips()
+    {
+        _ = GameAssets.Sounds.MainMenuClip.Samples;
+        _ = GameAssets.Sounds.CityAmbience.Samples;
     }
 
     public void Dispose()

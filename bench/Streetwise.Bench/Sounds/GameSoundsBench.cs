@@ -6,8 +6,8 @@ namespace Streetwise.Bench.Sounds;
 
 /// <summary>
 /// The start-up cost of generating every game sound: what the first frame waits for (the effects;
-/// the music and the city's hum build on workers), and when the workers are done too; the first run
-/// (with compilation), then warm runs. Then each clip's length, peak and loudness.
+/// the music and the city's hum are made on workers afterwards), and when the workers are done too;
+/// the first run (with compilation), then warm runs. Then each clip's length, peak and loudness.
 /// </summary>
 internal static class GameSoundsBench
 {
@@ -16,11 +16,20 @@ internal static class GameSoundsBench
         var clock = Stopwatch.StartNew();
         var sounds = GameSounds.Generate();
         var first = clock.Elapsed.TotalMilliseconds;
+        sounds.PrepareTheLongClips();
         var seconds = sounds.All.Sum(c => c.Length);
         var allFirst = clock.Elapsed.TotalMilliseconds;
 
         var times = Measure.Samples(() => GameSounds.Generate(), samples: 30, warmup: 3);
-        var allTimes = Measure.Samples(() => _ = GameSounds.Generate().All.Count, samples: 15, warmup: 2);
+        var allTimes = Measure.Samples(
+            () =>
+            {
+                var again = GameSounds.Generate();
+                again.PrepareTheLongClips();
+                _ = again.All.Count;
+            },
+            samples: 15,
+            warmup: 2);
         Console.WriteLine($"game sounds, first generation in the process: {first:F1} ms before the first frame, {allFirst:F1} ms until the workers are done, for {sounds.All.Count} clips, {seconds:F1} s of sound");
         Measure.Report("game sounds, warm generation before the first frame", times);
         Measure.Report("game sounds, warm generation until every clip is made", allTimes);

@@ -1,26 +1,31 @@
 namespace Streetwise.Engine;
 
 /// <summary>
-/// A sound in memory: mono samples from −1 to 1 at a sample rate. A long clip can be made on a worker
-/// while the game starts: its samples are waited for the first time anything reads them.
+/// A sound in memory: mono samples from −1 to 1 at a sample rate. A long clip can be made later:
+/// <see cref="Prepare"/> starts making it on a worker, and its samples are waited for (and made, if
+/// nobody asked for them sooner) the first time anything reads them.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Task<float[]> samples;
+    private readonly Lazy<Task<float[]>> samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = Synth.SampleRate)
-        : this(name, Task.FromResult(samples ?? throw new ArgumentNullException(nameof(samples))), sampleRate)
+        : this(name, sampleRate, new Lazy<Task<float[]>>(Task.FromResult(samples ?? throw new ArgumentNullException(nameof(samples)))))
     {
     }
 
-    /// <summary>A clip whose samples are still being made.</summary>
-    public AudioClip(string name, Task<float[]> making, int sampleRate = Synth.SampleRate)
+    /// <summary>A clip made on demand by <paramref name="making"/>.</summary>
+    public AudioClip(string name, Func<float[]> making, int sampleRate = Synth.SampleRate)
+        : this(name, sampleRate, new Lazy<Task<float[]>>(() => Task.Run(making ?? throw new ArgumentNullException(nameof(making)))))
+    {
+    }
+
+    private AudioClip(string name, int sampleRate, Lazy<Task<float[]>> samples)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(making);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
-        samples = making;
+        this.samples = samples;
         SampleRate = sampleRate;
     }
 
@@ -33,10 +38,13 @@ public sealed class AudioClip
     public int Channels => 1;
 
     /// <summary>The samples, waited for if they are still being made.</summary>
-    public float[] Samples => samples.Result;
+    public float[] Samples => samples.Value.Result;
 
-    /// <summary>Whether the samples are made.</summary>
-    public bool IsReady => samples.IsCompleted;
+    /// <summary>Whether the samples are made, so reading them does not wait.</summary>
+    public bool IsReady => samples.IsValueCreated && samples.Value.IsCompleted;
+
+    /// <summary>Starts making the samples on a worker, if they are not made or being made already.</summary>
+    public void Prepare() => _ = samples.Value;
 
     /// <summary>
     /// Takes of the same sound (steps, shots); when there are any, each play picks one of them in place

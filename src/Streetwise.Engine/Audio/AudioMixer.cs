@@ -8,7 +8,8 @@ namespace Streetwise.Engine;
 /// switches, the fall of a sound with distance and its pan towards the side it comes from, the music
 /// ducking under jingles and the city, a few random shades of pitch and gain per one-shot, one voice
 /// for identical clips started in the same frame and at most <see cref="VoicesPerClip"/> of any clip.
-/// Volumes never jump: every change, and every stop, glides over <see cref="RampSeconds"/>.
+/// Volumes never jump: every change, and every stop, glides over <see cref="RampSeconds"/>. A clip
+/// still being made on a worker is not waited for: its voice starts on the device once it is made.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -70,9 +71,6 @@ public sealed class AudioMixer
     /// <summary>Where placed sounds are heard from; without a listener they play as if beside it.</summary>
     public AudioListener? Listener { get; set; }
 
-    /// <summary>How many voices the mixer holds now, fading ones included.</summary>
-    public int VoiceCount => voices.Count;
-
     /// <summary>The gain a sound gets for its distance from the listener.</summary>
     public static float DistanceGain(float distance)
     {
@@ -115,9 +113,16 @@ public sealed class AudioMixer
         voice.Heard = voice.Target(this);
         voice.Aimed = voice.Heard;
         voice.Pan = voice.TargetPan(this);
-        var device = Audio.Device;
-        voice.Device = device.Play(Variant(clip), voice.Heard, voice.Pitch * voice.PitchShade, voice.Pan, voice.Loop);
-        if (voice.Device.IsNone)
+        voice.Take = Variant(clip);
+        if (!voice.Take.IsReady)
+        {
+            voice.Take.Prepare();
+            voice.Pending = true;
+            voices.Add(voice);
+            return voice.Id;
+        }
+
+        if (!Start(ref voice))
         {
             return AudioVoice.None;
         }
@@ -154,7 +159,10 @@ public sealed class AudioMixer
             var voice = voices[i];
             voice.Pitch = pitch;
             voices[i] = voice;
-            Audio.Device.SetPitch(voice.Device, pitch * voice.PitchShade);
+            if (!voice.Pending)
+            {
+                Audio.Device.SetPitch(voice.Device, pitch * voice.PitchShade);
+            }
         }
     }
 
@@ -176,7 +184,8 @@ public sealed class AudioMixer
     }
 
     /// <summary>Whether the voice plays and has not been asked to stop.</summary>
-    internal bool IsPlaying(AudioVoice id) => IndexOf(id) is var i and >= 0 && !voices[i].Stopping && Audio.Device.IsPlaying(voices[i].Device);
+    internal bool IsPlaying(AudioVoice id) =>
+        IndexOf(id) is var i and >= 0 && !voices[i].Stopping && (voices[i].Pending || Audio.Device.IsPlaying(voices[i].Device));
 
     /// <summary>The mixer's turn at the end of a frame: ducks, distances, pans and glides reach the device.</summary>
     internal void Update(float deltaSeconds)
@@ -186,6 +195,17 @@ public sealed class AudioMixer
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
+            if (voice.Pending && (voice.Stopping || (voice.Take.IsReady && !Start(ref voice))))
+            {
+                voices.RemoveAt(i);
+                continue;
+            }
+
+            if (voice.Pending)
+            {
+                continue;
+            }
+
             if (!device.IsPlaying(voice.Device))
             {
                 voices.RemoveAt(i);
@@ -243,6 +263,14 @@ public sealed class AudioMixer
         lastVariant.Clear();
         random = new Random(VariationSeed);
         frame = 0;
+    }
+
+    // Starts the voice's take on the device at the volume and pan the voice has reached.
+    private static bool Start(ref Voice voice)
+    {
+        voice.Device = Audio.Device.Play(voice.Take, voice.Heard, voice.Pitch * voice.PitchShade, voice.Pan, voice.Loop);
+        voice.Pending = false;
+        return !voice.Device.IsNone;
     }
 
     private static float Glide(float from, float to, float step) =>
@@ -348,6 +376,8 @@ public sealed class AudioMixer
         public AudioVoice Id;
         public AudioVoice Device;
         public AudioClip Clip;
+        public AudioClip Take;
+        public bool Pending;
         public AudioBus Bus;
         public float Volume;
         public float Pitch;

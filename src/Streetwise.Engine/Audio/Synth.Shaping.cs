@@ -138,10 +138,20 @@ public static partial class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tremolo(Span<float> target, float hz, float depth)
     {
-        var step = hz / SampleRate;
-        for (var i = 0; i < target.Length; i++)
+        // The cosine turns by a fixed angle each sample, so it is rotated rather than computed; it is
+        // set exactly again every block so the rotation never drifts on a long bed.
+        const int Block = 4096;
+        var angle = MathF.Tau * hz / SampleRate;
+        var (stepSin, stepCos) = Math.SinCos((double)angle);
+        for (var start = 0; start < target.Length; start += Block)
         {
-            target[i] *= 1f - (depth * (0.5f + (0.5f * MathF.Cos(i * step * MathF.Tau))));
+            var (sin, cos) = Math.SinCos((double)angle * start);
+            var end = Math.Min(target.Length, start + Block);
+            for (var i = start; i < end; i++)
+            {
+                target[i] *= 1f - (depth * (0.5f + (0.5f * (float)cos)));
+                (sin, cos) = ((sin * stepCos) + (cos * stepSin), (cos * stepCos) - (sin * stepSin));
+            }
         }
     }
 

@@ -18,8 +18,8 @@ public static class FirstLoadingScene
         // The city's meshes and walkable map, and the sounds, are made on workers while the first
         // screens show; the kits' and game's code is compiled behind the first picture, so the first
         // level loads quickly and the window shows something at once.
-        CityMeshes.Prepare();
-        CityNavigation.Prepare();
+        var city = CityMeshes.Prepare();
+        var streets = CityNavigation.Prepare();
         GameAssets.PrepareSounds();
 
         var state = new GameObject("GameManager");
@@ -46,6 +46,9 @@ public static class FirstLoadingScene
         var screen = new GameObject("StartLoadingSteps").AddComponent<StartUpSteps>();
         screen.Deferred = PictureFirst;
         screen.At(2, () => CityBackdrop.Build(StartLoadingScreen.BackdropAngle));
+
+        // The music and the city's hum are made once the city is, so they slow neither it nor this screen.
+        Task.WhenAll(city, streets).ContinueWith(_ => GameAssets.Sounds.PrepareTheLongClips(), TaskScheduler.Default);
     }
 
     private static void FillClipTable(AudioClipsSource clips, GameSounds sounds)

@@ -187,6 +187,32 @@ public sealed class MixerTests
         Assert.True(started.Select(s => s.Pitch).Distinct().Count() > 10, "every shot had the same pitch");
     }
 
+    [Fact]
+    public void AClipStillBeingMadeIsNotWaitedForItsVoiceStartsOnceTheClipIsMade()
+    {
+        using var engine = EngineFixture.Start();
+        using var gate = new ManualResetEventSlim();
+        var bed = new AudioClip("bed", () =>
+        {
+            gate.Wait();
+            return Synth.Buffer(5f);
+        });
+        var source = AudioFixture.Source();
+        source.Clip = bed;
+        source.Loop = true;
+
+        source.Play();
+        engine.Step(3);
+
+        Assert.True(source.IsPlaying);
+        Assert.Empty(AudioFixture.Device.Started);
+        gate.Set();
+        _ = bed.Samples;
+        engine.Step();
+        Assert.Equal(1, AudioFixture.StartsOf(bed));
+        Assert.True(AudioFixture.Device.IsPlaying(AudioFixture.LastVoiceOf(bed)));
+    }
+
     private static AudioSource PlacedSource(Vector3 position)
     {
         var source = AudioFixture.Source();

@@ -88,6 +88,35 @@ public sealed class OneShotTests
         Assert.Equal(0.25f, AudioFixture.Device.VolumeOf(AudioFixture.LastVoiceOf(shot)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipMadeLaterIsMadeOnceAndWaitedForWhenPlayedPreparedOrNot(bool prepared)
+    {
+        using var engine = EngineFixture.Start();
+        var made = 0;
+        var clip = new AudioClip("slow", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(30);
+            return Synth.Buffer(0.5f);
+        });
+        var source = AudioFixture.Source();
+        if (prepared)
+        {
+            clip.Prepare();
+            clip.Prepare();
+        }
+
+        source.PlayOneShot(clip);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, clip.Length, 1e-3f);
+        engine.Advance(0.6);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, made);
+    }
+
     [Fact]
     public void AMissingOneShotClipIsLoggedAndPlaysNothing()
     {

@@ -3,6 +3,22 @@ namespace Streetwise.Engine.Tests.Sound;
 public class SynthTests
 {
     [Theory]
+    [InlineData(0.0, 0.5f)]
+    [InlineData(0.5, 1f)]
+    [InlineData(0.25, 0.75f)]
+    [InlineData(100.0, 0.5f)]
+    [InlineData(100.5, 1f)]
+    public void TremoloDipsByItsDepthOnTheBeatEvenFarIntoALongBed(double seconds, float level)
+    {
+        var bed = Synth.Buffer(101f);
+        Array.Fill(bed, 1f);
+
+        Synth.Tremolo(bed, 1f, 0.5f);
+
+        Assert.Equal(level, bed[(int)Math.Round(seconds * Synth.SampleRate)], 1e-3f);
+    }
+
+    [Theory]
     [InlineData("A4", 440f)]
     [InlineData("A3", 220f)]
     [InlineData("a5", 880f)]

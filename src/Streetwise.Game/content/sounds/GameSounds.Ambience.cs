@@ -25,18 +25,14 @@ public sealed partial class GameSounds
         var rumble = Synth.Buffer(seconds);
         var wind = Synth.Buffer(seconds);
         var cars = Synth.Buffer(seconds);
-        Parallel.Invoke(
-            () => Rumble(rumble),
-            () => Wind(wind),
-            () =>
-            {
-                foreach (var (at, length, engineHz) in PassingCars)
-                {
-                    Place(cars, at, PassingCar(length, engineHz, seed: (int)(at * 10)), 1f);
-                }
+        Rumble(rumble);
+        Wind(wind);
+        foreach (var (at, length, engineHz) in PassingCars)
+        {
+            Place(cars, at, PassingCar(length, engineHz, seed: (int)(at * 10)), 1f);
+        }
 
-                Place(cars, SirenAt, Siren(SirenSeconds), 0.35f);
-            });
+        Place(cars, SirenAt, Siren(SirenSeconds), 0.35f);
         Synth.Mix(city, rumble, 1f);
         Synth.Mix(city, wind, 0.5f);
         Synth.Mix(city, cars, 0.8f);
@@ -75,10 +71,8 @@ public sealed partial class GameSounds
         Synth.AddTone(engine, Waveform.Saw, engineHz * 1.06f, engineHz * 0.94f, 0.5f);
         Synth.LowPass(engine, 500f);
         Synth.Mix(car, engine);
-        for (var i = 0; i < car.Length; i++)
-        {
-            car[i] *= MathF.Pow(MathF.Sin(MathF.PI * i / car.Length), 2f);
-        }
+        // It swells and fades as a sine squared, which is half a turn of a raised cosine.
+        Synth.Tremolo(car, 1f / seconds, 1f);
 
         return car;
     }

@@ -146,27 +146,24 @@ public sealed partial class GameSounds
         var lead = new float[rhythm.Length];
         var pads = new float[rhythm.Length];
 
-        // Each part of each section renders on its own core, into its own track.
-        var parts = new List<Action>();
+        // One worker makes it all, while the first screens show: spread over more cores, it would
+        // only slow the city's making beside it.
         var first = 0;
         foreach (var section in Sections)
         {
-            var (at, s) = (first, section);
-            parts.Add(() => PlayRhythm(rhythm, at, s));
-            parts.Add(() => PlayLead(lead, at, s));
-            parts.Add(() => PlayPads(pads, at, s));
+            PlayRhythm(rhythm, first, section);
+            PlayLead(lead, first, section);
+            PlayPads(pads, first, section);
             first += section.Bars;
         }
-
-        Parallel.Invoke([.. parts]);
         Synth.Echo(lead, (float)(3 * StepSeconds), 0.3f);
         Synth.Mix(rhythm, lead, 0.36f);
         Synth.Mix(rhythm, pads, 0.3f);
         return LevelLoop(Synth.Loop(rhythm, loopLength), Targets.Music);
     }
 
-    // Sections render side by side into one track, each into its own bars, so no two write the same
-    // samples except where a note rings on into the next section: those tails go to a track of their own.
+    // Each section renders into a buffer of its own bars and the overhang its last notes ring into,
+    // then adds into the score.
     private static void PlayRhythm(float[] track, int firstBar, Section section)
     {
         var own = SectionTrack(track, firstBar, section);
@@ -207,15 +204,7 @@ public sealed partial class GameSounds
     private static float[] SectionTrack(float[] track, int firstBar, Section section) =>
         new float[Math.Min(track.Length - BarStart(firstBar), Synth.Samples((float)(section.Bars * StepsPerBar * StepSeconds)) + Synth.Samples(Overhang))];
 
-    // Adds a section's buffer into the score. Parts of neighbouring sections overlap only in the
-    // overhang, and each part's sections are written one after another under a lock.
-    private static void Deliver(float[] track, int firstBar, float[] own)
-    {
-        lock (track)
-        {
-            Synth.Mix(track.AsSpan(BarStart(firstBar)), own);
-        }
-    }
+    private static void Deliver(float[] track, int firstBar, float[] own) => Synth.Mix(track.AsSpan(BarStart(firstBar)), own);
 
     private static int BarStart(int bar) => (int)Math.Round(bar * StepsPerBar * StepSeconds * Synth.SampleRate);
 

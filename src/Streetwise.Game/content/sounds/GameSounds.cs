@@ -33,9 +33,9 @@ public sealed partial class GameSounds
         HurtThud = Hurt();
 
         // The music and the city's hum are most of the work, and neither is heard before the main
-        // menu: they build on other cores once the effects are done, and are waited for only when first played.
-        MainMenuClip = new AudioClip("MainMenuClip", Task.Run(Score));
-        CityAmbience = new AudioClip("CityAmbience", Task.Run(CityHum)) { MusicDuck = Targets.UnderTheCity };
+        // menu: they are made on workers once asked for (PrepareTheLongClips), and waited for only when first played.
+        MainMenuClip = new AudioClip("MainMenuClip", Score);
+        CityAmbience = new AudioClip("CityAmbience", CityHum) { MusicDuck = Targets.UnderTheCity };
     }
 
     /// <summary>The music: the menu's, which plays on through the levels; over a minute and a half of sections before it comes round.</summary>
@@ -92,8 +92,15 @@ public sealed partial class GameSounds
         .. Footstep.Variants, .. BulletImpact.Variants, HurtThud, CityAmbience,
     ];
 
-    /// <summary>Builds every clip.</summary>
+    /// <summary>Builds every clip; the long ones are made when <see cref="PrepareTheLongClips"/> asks, or when first played.</summary>
     public static GameSounds Generate() => new();
+
+    /// <summary>Starts making the music and the city's hum on workers, to be ready when first played.</summary>
+    public void PrepareTheLongClips()
+    {
+        MainMenuClip.Prepare();
+        CityAmbience.Prepare();
+    }
 
     // A sound in several takes: the first take stands for the sound, and each play picks one.
     private static AudioClip Takes(string name, int count, Func<int, AudioClip> take)
