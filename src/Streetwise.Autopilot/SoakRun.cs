@@ -238,8 +238,8 @@ public sealed class SoakRun
             levelsEntered[manager.Levels]++;
         }
 
-        pilot = roll < 0.4 ? new Pilot(game.Input, new PilotOrders(PilotOrders.AllLevels, seed)) : null;
-        dawdling = roll is >= 0.4 and < 0.7;
+        pilot = roll < 0.3 ? new Pilot(game.Input, new PilotOrders(PilotOrders.AllLevels, seed)) : null;
+        dawdling = roll is >= 0.3 and < 0.8;
         if (memory.Sample(name) is { } growth)
         {
             Fail("memory growth", growth);
