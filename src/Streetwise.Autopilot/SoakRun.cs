@@ -238,14 +238,14 @@ public sealed class SoakRun
             levelsEntered[manager.Levels]++;
         }
 
-        pilot = roll < 0.4 ? new Pilot(game.Input, new PilotOrders(PilotOrders.AllLevels, seed)) : null;
+        pilot = roll < 0.3 ? new Pilot(game.Input, new PilotOrders(PilotOrders.AllLevels, seed)) : null;
         if (pilot is not null)
         {
             // The monkey may have rebound keys or turned the look round on the options screen; the pilot's hands know the standard controls.
             GameOptions.PlayStandardControls();
         }
 
-        dawdling = roll is >= 0.4 and < 0.7;
+        dawdling = roll is >= 0.3 and < 0.8;
         if (memory.Sample(name) is { } growth)
         {
             Fail("memory growth", growth);
