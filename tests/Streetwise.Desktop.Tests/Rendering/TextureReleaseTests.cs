@@ -32,6 +32,19 @@ public sealed class TextureReleaseTests(DesktopWindow window) : IClassFixture<De
         Assert.Equal(2, textures.Count);
     }
 
+    [WindowFact]
+    public void The_interfaces_pictures_go_up_without_mipmaps_and_gain_them_when_the_world_draws_them()
+    {
+        Assert.NotNull(window);
+        using var textures = new GpuTextures();
+        var picture = new Streetwise.Engine.Texture2D(64, 64) { Name = "smooth", Filter = FilterMode.Bilinear };
+        textures.BeginFrame(1);
+
+        Assert.Equal(1, textures.Get(picture).Mipmaps);
+        Assert.Equal(7, textures[textures.Slot(picture)].Mipmaps);
+        Assert.Equal(7, textures.Get(picture).Mipmaps);
+    }
+
     /// <summary>Frames that each use one texture, looking for idle ones as the renderer does.</summary>
     private static void RunFrames(GpuTextures textures, Streetwise.Engine.Texture2D used, long from, long to)
     {
