@@ -1,4 +1,5 @@
 using Streetwise.Engine;
+using Streetwise.Game.Tests.Interface;
 
 namespace Streetwise.Game.Tests.Core;
 
@@ -21,7 +22,7 @@ public sealed class StartNoticeTests
         Assert.True(Notices.Panel.ActiveInHierarchy);
         Assert.Equal("Progress cannot be saved here.", Notices.Lines.Value);
 
-        Tap(f, device);
+        f.Press(device);
         Assert.False(Notices.Panel.ActiveSelf);
         Assert.Empty(StartNotice.Pending);
     }
@@ -45,11 +46,11 @@ public sealed class StartNoticeTests
         using var f = GameFixture.Start();
         f.Game.Advance(0.1);
         StartNotice.Post("Read me.");
-        Tap(f, "key");
+        f.Press("key");
         f.Game.Advance(Frame);
         Assert.True(Notices.Panel.ActiveSelf);
 
-        Tap(f, "key");
+        f.Press("key");
         Assert.False(Notices.Panel.ActiveSelf);
     }
 
@@ -70,23 +71,5 @@ public sealed class StartNoticeTests
 
         Assert.True(Notices.Panel.ActiveInHierarchy);
         Assert.Contains("could not be read", Notices.Lines.Value, StringComparison.Ordinal);
-    }
-
-    private static void Tap(GameFixture f, string device)
-    {
-        switch (device)
-        {
-            case "mouse":
-                f.Game.Input.Tap(MouseButton.Left);
-                break;
-            case "pad":
-                f.Game.Input.Tap(GamepadButton.South);
-                break;
-            default:
-                f.Game.Input.Tap(KeyCode.Space);
-                break;
-        }
-
-        f.Game.Advance(Frame);
     }
 }
