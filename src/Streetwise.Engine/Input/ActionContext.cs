@@ -7,6 +7,9 @@ public enum ActionContext
     OnFoot = 1,
     Driving = 2,
     Menus = 4,
+
+    /// <summary>The timed screens a held control plays fast: a level's intro, the first loading screen.</summary>
+    Cutscenes = 8,
     Play = OnFoot | Driving,
-    Everywhere = Play | Menus,
+    Everywhere = Play | Menus | Cutscenes,
 }

@@ -3,7 +3,7 @@ using Streetwise.Engine;
 namespace Streetwise.Game;
 
 /// <summary>
-/// Holding Space or the pad's south button plays a timed screen (a level's intro, the first loading
+/// Holding the fast-forward control (Space or the pad's south button, unless rebound) plays a timed screen (a level's intro, the first loading
 /// screen) at <see cref="Speed"/> times: the game's time itself runs faster, so every timed step of
 /// the screen still happens, in its order. It only ever raises the normal time scale and puts back
 /// only its own: a pause, an offer that stops time or a card in front of the game keep theirs. Its
@@ -12,8 +12,6 @@ namespace Streetwise.Game;
 public sealed class FastForward : Behaviour, IUpdate
 {
     public const float Speed = 8f;
-    public const KeyCode Key = KeyCode.Space;
-    public const GamepadButton Pad = GamepadButton.South;
 
     /// <summary>The hint saying what to hold; shown while the screen runs.</summary>
     public GameObject Hint = null!;
@@ -50,7 +48,7 @@ public sealed class FastForward : Behaviour, IUpdate
             return;
         }
 
-        var held = Input.GetKey(Key) || Input.GetPadButton(Pad);
+        var held = InputBindings.Held(GameActions.FastForward);
         if (held && !fast && Time.TimeScale == 1f)
         {
             Time.TimeScale = Speed;

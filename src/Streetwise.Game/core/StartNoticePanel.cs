@@ -14,6 +14,12 @@ public sealed class StartNoticePanel : Behaviour, IUpdate
     /// <summary>The notices, one paragraph each.</summary>
     public Text Lines = null!;
 
+    /// <summary>How to go on, in the words of the device used last.</summary>
+    public Text? GoOnHint;
+
+    public const string KeyboardHint = "Click or press any key to go on";
+    public const string PadHint = "Press any button to go on";
+
     private int shown;
 
     public static StartNoticePanel? instance
@@ -30,6 +36,11 @@ public sealed class StartNoticePanel : Behaviour, IUpdate
 
     public void Update()
     {
+        if (GoOnHint is { } hint)
+        {
+            hint.Value = Input.LastDevice == InputDevice.Gamepad ? PadHint : KeyboardHint;
+        }
+
         // A press in the frame a line arrives was meant for what was on screen before; it does not hide the line unread.
         var pending = StartNotice.Pending;
         if (pending.Count != shown)

@@ -4,7 +4,8 @@ using Streetwise.Engine;
 namespace Streetwise.Kits;
 
 /// <summary>
-/// The on-screen inventory: a row of weapon slots along the bottom of the screen, each with its key,
+/// The on-screen inventory: a row of weapon slots along the bottom of the screen, each with its key
+/// (its number on the keyboard; on the pad, the shoulder buttons on the slots they step to),
 /// its gun's name and rounds left, the gun in hand lit up, and a short notice when a gun is added.
 /// The game hides and shows it through its canvas; it also hides its slots while the hero is off.
 /// </summary>
@@ -26,13 +27,19 @@ public sealed class InventoryHud : Behaviour, IUpdate
     public Text? Notice;
 
     [NotCopied]
-    private readonly List<(Image Face, Text Name, Text Rounds)> shown = [];
+    private readonly List<(Image Face, Text Key, Text Name, Text Rounds)> shown = [];
 
     [NotCopied]
     private int itemsSeen = -1;
 
     [NotCopied]
     private int weaponsSeen = -1;
+
+    [NotCopied]
+    private int bindingsSeen = -1;
+
+    [NotCopied]
+    private InputDevice deviceSeen;
 
     /// <summary>Makes the on-screen inventory for an item manager.</summary>
     public static InventoryHud Create(ItemManager manager)
@@ -65,10 +72,10 @@ public sealed class InventoryHud : Behaviour, IUpdate
         }
 
         var weapons = manager.Weapons;
-        if (manager.Version != itemsSeen || (weapons?.Version ?? 0) != weaponsSeen)
+        if (manager.Version != itemsSeen || (weapons?.Version ?? 0) != weaponsSeen || InputBindings.Version != bindingsSeen || Input.LastDevice != deviceSeen)
         {
-            itemsSeen = manager.Version;
-            weaponsSeen = weapons?.Version ?? 0;
+            (itemsSeen, weaponsSeen) = (manager.Version, weapons?.Version ?? 0);
+            (bindingsSeen, deviceSeen) = (InputBindings.Version, Input.LastDevice);
             Refresh(manager, weapons);
         }
 
@@ -102,6 +109,7 @@ public sealed class InventoryHud : Behaviour, IUpdate
             var empty = gun is { Ammo: <= 0 };
             shown[i].Face.Color = held ? HeldColour : empty ? EmptyColour : SlotColour;
             shown[i].Face.Transform.LocalScale = held ? new Vector3(1.08f, 1.08f, 1f) : Vector3.One;
+            shown[i].Key.Value = KeyOf(i, weapons);
             shown[i].Name.Value = weapon.Name;
             shown[i].Rounds.Value = gun is null ? "no limit" : gun.Ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
@@ -118,16 +126,38 @@ public sealed class InventoryHud : Behaviour, IUpdate
         }
     }
 
-    private (Image Face, Text Name, Text Rounds) MakeSlot(int index)
+    /// <summary>
+    /// What a slot's corner says: on the keyboard its number key; on the pad the control that steps
+    /// to it from the gun in hand (the next-gun control forward, the left shoulder back), else nothing.
+    /// </summary>
+    public static string KeyOf(int slot, ShooterWeapons? weapons)
+    {
+        if (Input.LastDevice == InputDevice.KeyboardMouse)
+        {
+            return slot < 9 ? InputControl.KeyGlyph(KeyCode.Alpha1 + slot) : "";
+        }
+
+        if (weapons is null || slot == weapons.Slot)
+        {
+            return "";
+        }
+
+        var next = InputBindings.Control(KitActions.NextGun, InputDevice.Gamepad);
+        var back = InputControl.Of(GamepadButton.LeftShoulder);
+        return slot == weapons.SlotAfter(1) && !next.IsNone ? next.Glyph
+            : slot == weapons.SlotAfter(-1) && next != back ? back.Glyph
+            : "";
+    }
+
+    private (Image Face, Text Key, Text Name, Text Rounds) MakeSlot(int index)
     {
         var face = HudParts.Panel(Slots!.Transform, $"Slot{index + 1}", new Vector2(0f, 0.5f), new Vector2((index * SlotWidth) + 4f, 0f),
             new Vector2(SlotWidth - 8f, SlotHeight), SlotColour);
         var t = face.Transform;
-        HudParts.Label(t, "Key", new Vector2(0f, 1f), new Vector2(6f, -4f), new Vector2(20f, 20f), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 14,
-            TextAnchor.UpperLeft);
+        var key = HudParts.Label(t, "Key", new Vector2(0f, 1f), new Vector2(6f, -4f), new Vector2(30f, 20f), "", 14, TextAnchor.UpperLeft);
         var name = HudParts.Label(t, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(SlotWidth - 16f, 24f), "", 18);
         name.Bold = true;
         var rounds = HudParts.Label(t, "Rounds", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(SlotWidth - 16f, 22f), "", 16);
-        return (face, name, rounds);
+        return (face, key, name, rounds);
     }
 }

@@ -170,6 +170,15 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
     /// <summary>Moves through the slots that have rounds, wrapping round; negative steps go back.</summary>
     public void SelectNext(int step)
     {
+        if (step != 0)
+        {
+            Select(SlotAfter(step));
+        }
+    }
+
+    /// <summary>The slot one step (forward, or back when negative) would take in hand: the next that has rounds, wrapping round.</summary>
+    public int SlotAfter(int step)
+    {
         RefreshGuns();
         var count = guns.Count + 1;
         var slot = Slot;
@@ -178,10 +187,11 @@ public sealed class ShooterWeapons : Behaviour, IUpdate
             slot = (((slot + Math.Sign(step)) % count) + count) % count;
             if (slot == 0 || guns[slot - 1].Ammo > 0)
             {
-                Select(slot);
-                return;
+                return slot;
             }
         }
+
+        return Slot;
     }
 
     /// <summary>Takes an inventory gun in hand, or the sidearm for null.</summary>

@@ -13,11 +13,11 @@ public sealed class IntroFastForwardTests
     {
         if (device == "pad")
         {
-            f.Game.Input.SetPadButton(FastForward.Pad, down);
+            f.Game.Input.SetPadButton(GamepadButton.South, down);
         }
         else
         {
-            f.Game.Input.SetKey(FastForward.Key, down);
+            f.Game.Input.SetKey(KeyCode.Space, down);
         }
     }
 
@@ -101,5 +101,33 @@ public sealed class IntroFastForwardTests
         f.Game.Advance(1);
         Assert.Equal(FastForward.Speed, Time.TimeScale);
         Assert.True(Forward.Fast);
+    }
+
+    private static string HintWords => Forward.Hint.Transform.Find("Words")!.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void TheHintNamesTheControlOfTheDeviceInHandAndTheHoldFollowsARebinding()
+    {
+        using var f = Start(4, save: s => s.GunHandgunCHK = true);
+        f.Game.Advance(Frame);
+        Assert.Equal("Hold Space to fast-forward", HintWords);
+
+        f.Game.Input.SetPadButton(GamepadButton.East, true);
+        f.Game.Advance(Frame);
+        f.Game.Input.SetPadButton(GamepadButton.East, false);
+        f.Game.Advance(Frame);
+        Assert.Equal("Hold A to fast-forward", HintWords);
+
+        Assert.True(InputBindings.Rebind(GameActions.FastForward, InputDevice.KeyboardMouse, InputControl.Of(KeyCode.F)));
+        f.Game.Input.SetKey(KeyCode.Space, true);
+        f.Game.Advance(0.5);
+        Assert.False(Forward.Fast);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("Hold F to fast-forward", HintWords);
+
+        f.Game.Input.SetKey(KeyCode.F, true);
+        f.Game.Advance(0.5);
+        Assert.True(Forward.Fast);
+        Assert.Equal(FastForward.Speed, Time.TimeScale);
     }
 }

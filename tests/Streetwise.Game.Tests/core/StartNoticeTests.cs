@@ -55,6 +55,20 @@ public sealed class StartNoticeTests
     }
 
     [Fact]
+    public void TheWayOnIsToldInTheWordsOfTheDeviceUsedLast()
+    {
+        using var f = GameFixture.Start(_ => StartNotice.Post("First line."));
+        f.Game.Advance(0.1);
+        Assert.Equal(StartNoticePanel.KeyboardHint, Notices.GoOnHint!.Value);
+
+        Tap(f, "pad");
+        StartNotice.Post("Second line.");
+        f.Game.Advance(Frame);
+        Assert.True(Notices.Panel.ActiveSelf);
+        Assert.Equal("Press any button to go on", Notices.GoOnHint.Value);
+    }
+
+    [Fact]
     public void NothingPostedShowsNothing()
     {
         using var f = GameFixture.Start();

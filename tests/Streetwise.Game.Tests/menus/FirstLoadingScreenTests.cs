@@ -43,11 +43,11 @@ public sealed class FirstLoadingScreenTests
         var forward = handler.fastForward!;
         if (device == "pad")
         {
-            f.Game.Input.SetPadButton(FastForward.Pad, true);
+            f.Game.Input.SetPadButton(GamepadButton.South, true);
         }
         else
         {
-            f.Game.Input.SetKey(FastForward.Key, true);
+            f.Game.Input.SetKey(KeyCode.Space, true);
         }
 
         var ads = MonetizationManager.instance!;

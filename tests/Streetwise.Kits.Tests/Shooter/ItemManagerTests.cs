@@ -95,4 +95,40 @@ public sealed class ItemManagerTests
         Assert.Equal(WeaponKind.Sidearm, hero.Weapons.Current.Kind);
         Assert.Equal(0, hero.Items.Find(ShooterItems.RocketLauncherId)!.Ammo);
     }
+
+    private static string[] SlotKeys()
+    {
+        var slots = GameObject.Find(ItemManager.InventoryObjectName)!.GetComponent<InventoryHud>()!.Slots!.Transform;
+        return [.. Enumerable.Range(1, 3).Select(n => slots.Find($"Slot{n}")!.Find("Key")!.GetComponent<Text>()!.Value)];
+    }
+
+    [Fact]
+    public void The_slots_show_their_number_keys_and_with_the_pad_in_hand_the_shoulder_buttons_that_step_to_them()
+    {
+        using var kit = ShooterFixture.Start();
+        var hero = ShooterFixture.Hero(HeroVariant.Shooter, Vector3.Zero);
+        kit.Step();
+        hero.Items!.AddItem(ShooterItems.Shotgun(ShooterSounds.Silent));
+        hero.Items.AddItem(ShooterItems.RocketLauncher(ShooterSounds.Silent));
+        kit.Step();
+        Assert.Equal(["1", "2", "3"], SlotKeys());
+
+        // The pad in hand, the sidearm held: the next-gun button steps on to the shotgun, the left shoulder back round to the launcher.
+        ShooterFixture.Input.Tap(GamepadButton.DPadUp);
+        kit.Step();
+        Assert.Equal(["", "RB", "LB"], SlotKeys());
+
+        ShooterFixture.Input.Tap(GamepadButton.RightShoulder);
+        kit.Step(2);
+        Assert.Equal(1, hero.Weapons!.Slot);
+        Assert.Equal(["LB", "", "RB"], SlotKeys());
+
+        Assert.True(InputBindings.Rebind(KitActions.NextGun, InputDevice.Gamepad, InputControl.Of(GamepadButton.DPadRight)));
+        kit.Step();
+        Assert.Equal(["LB", "", "D-right"], SlotKeys());
+
+        ShooterFixture.Input.Tap(KeyCode.Alpha1);
+        kit.Step();
+        Assert.Equal(["1", "2", "3"], SlotKeys());
+    }
 }

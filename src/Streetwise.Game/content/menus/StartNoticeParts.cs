@@ -10,7 +10,6 @@ internal static class StartNoticeParts
     private const int OverTheScreens = 95;
 
     private const string Title = "Please note";
-    private const string Hint = "Click or press any key to go on";
 
     private static readonly Vector2 BoxSize = new(860f, 320f);
 
@@ -24,7 +23,7 @@ internal static class StartNoticeParts
         var body = MenuUi.Box("Body", rim.Transform, MenuUi.Centre, Vector2.Zero, BoxSize - new Vector2(6f), MenuPalette.PanelFill, MenuSprites.Shared.Rounded).Transform;
         MenuUi.Label("Title", body, Title, MenuUi.Top, new Vector2(0f, -34f), new Vector2(BoxSize.X - 60f, 40f), 28, MenuPalette.Gold, bold: true);
         var lines = MenuUi.Label("Lines", body, "", MenuUi.Centre, new Vector2(0f, -8f), new Vector2(BoxSize.X - 80f, BoxSize.Y - 150f), 19, MenuPalette.Text, TextAnchor.UpperLeft);
-        MenuUi.Label("GoOnHint", body, Hint, MenuUi.Bottom, new Vector2(0f, 28f), new Vector2(BoxSize.X - 60f, 28f), 16, MenuPalette.Quiet);
+        notices.GoOnHint = MenuUi.Label("GoOnHint", body, StartNoticePanel.KeyboardHint, MenuUi.Bottom, new Vector2(0f, 28f), new Vector2(BoxSize.X - 60f, 28f), 16, MenuPalette.Quiet);
         notices.Panel = panel;
         notices.Lines = lines;
         return notices;
