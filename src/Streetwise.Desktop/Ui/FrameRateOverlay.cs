@@ -13,8 +13,8 @@ internal sealed class FrameRateOverlay(TextPainter text)
     private const double RefreshSeconds = 0.25;
 
     private readonly char[] buffer = new char[48];
+    private readonly FrameRateMeter meter = new(RefreshSeconds);
     private int length;
-    private double sinceRefresh = RefreshSeconds;
 
     public bool Visible { get; set; }
 
@@ -27,11 +27,9 @@ internal sealed class FrameRateOverlay(TextPainter text)
             return;
         }
 
-        sinceRefresh += frameSeconds;
-        if (sinceRefresh >= RefreshSeconds)
+        if (meter.Count(frameSeconds))
         {
-            sinceRefresh = 0;
-            length = Compose(Raylib.GetFPS(), frameSeconds * 1000f);
+            length = Compose(meter.FramesPerSecond, meter.Milliseconds);
         }
 
         // Bottom left: the HUD's health bar and minimap hold the top left.
