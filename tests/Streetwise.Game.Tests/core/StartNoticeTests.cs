@@ -61,7 +61,7 @@ public sealed class StartNoticeTests
         f.Game.Advance(0.1);
         Assert.Equal(StartNoticePanel.KeyboardHint, Notices.GoOnHint!.Value);
 
-        Tap(f, "pad");
+        f.Press("pad");
         StartNotice.Post("Second line.");
         f.Game.Advance(Frame);
         Assert.True(Notices.Panel.ActiveSelf);
