@@ -56,6 +56,57 @@ public sealed class HudLayoutTests
         return pieces;
     }
 
+    /// <summary>What shows at the wheel: the car's own controls beside the HUD that stays up.</summary>
+    private static Dictionary<string, GameObject> Driving()
+    {
+        var car = GameObject.Find("CarCanvas")!;
+        var pieces = new Dictionary<string, GameObject>
+        {
+            ["timer"] = Handler.Timer,
+            ["objective strip"] = Ui.ObjectivePanelupper,
+            ["pause"] = GameObject.Find("PauseButton")!,
+            ["target bar"] = Handler.EnemyHealthBar,
+            ["get out"] = Ui.CarOutButton.GameObject,
+            ["minimap"] = Handler.MinMap,
+            ["driving keys"] = Named(car, "Driving keys"),
+            ["speedometer"] = Named(car, "Speedometer"),
+        };
+        foreach (var piece in pieces.Values)
+        {
+            piece.SetActive(true);
+        }
+
+        return pieces;
+    }
+
+    private static IEnumerable<string> Clashes(GameFixture f, Dictionary<string, GameObject> pieces, int width, int height)
+    {
+        foreach (var scale in Scales)
+        {
+            Canvas.InterfaceScale = scale;
+            f.Game.Advance(HeadlessGame.FrameSeconds);
+            var rects = pieces.Select(p => (p.Key, Rect: Of(p.Value))).ToArray();
+            foreach (var (name, rect) in rects)
+            {
+                if (rect.X < 0f || rect.Y < 0f || rect.XMax > width + 0.5f || rect.YMax > height + 0.5f)
+                {
+                    yield return $"{scale:P0}: {name} {rect} runs off the screen";
+                }
+            }
+
+            for (var i = 0; i < rects.Length; i++)
+            {
+                for (var j = i + 1; j < rects.Length; j++)
+                {
+                    if (Overlap(rects[i].Rect, rects[j].Rect))
+                    {
+                        yield return $"{scale:P0}: {rects[i].Key} {rects[i].Rect} and {rects[j].Key} {rects[j].Rect}";
+                    }
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -67,26 +118,11 @@ public sealed class HudLayoutTests
         try
         {
             Screen.SetSize(width, height);
-            var pieces = OnFoot();
-            var clashes = new List<string>();
-            foreach (var scale in Scales)
-            {
-                Canvas.InterfaceScale = scale;
-                f.Game.Advance(HeadlessGame.FrameSeconds);
-                Assert.Equal(4, pieces["inventory"].Transform.ChildCount);
-                var rects = pieces.Select(p => (p.Key, Rect: Of(p.Value))).ToArray();
-                Assert.All(rects, r => Assert.True(r.Rect.X >= 0f && r.Rect.Y >= 0f && r.Rect.XMax <= width + 0.5f && r.Rect.YMax <= height + 0.5f, $"{r.Key} runs off the screen at {scale:P0}: {r.Rect}"));
-                for (var i = 0; i < rects.Length; i++)
-                {
-                    for (var j = i + 1; j < rects.Length; j++)
-                    {
-                        if (Overlap(rects[i].Rect, rects[j].Rect))
-                        {
-                            clashes.Add($"{scale:P0}: {rects[i].Key} {rects[i].Rect} and {rects[j].Key} {rects[j].Rect}");
-                        }
-                    }
-                }
-            }
+            var onFoot = OnFoot();
+            f.Game.Advance(HeadlessGame.FrameSeconds);
+            Assert.Equal(4, onFoot["inventory"].Transform.ChildCount);
+            var clashes = Clashes(f, onFoot, width, height).ToList();
+            clashes.AddRange(Clashes(f, Driving(), width, height));
 
             Assert.True(clashes.Count == 0, string.Join("\n", clashes));
         }
