@@ -61,9 +61,13 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
     /// Holds a key down for a while, as a hand on the keyboard: set after the window's devices are read
     /// each frame, so their poll does not lift it. A picture named <paramref name="shot"/> is taken before it is let go.
     /// </summary>
-    public void Hold(KeyCode key, double seconds, string? shot = null)
+    public void Hold(KeyCode key, double seconds, string? shot = null) => Hold(() => Input.Device.SetKey(key, true), seconds, shot);
+
+    public void Hold(GamepadButton button, double seconds, string? shot = null) => Hold(() => Input.Device.SetPadButton(button, true), seconds, shot);
+
+    private void Hold(Action press, double seconds, string? shot)
     {
-        session.AfterDevices = () => Input.Device.SetKey(key, true);
+        session.AfterDevices = press;
         Wait(seconds);
         if (shot is not null)
         {

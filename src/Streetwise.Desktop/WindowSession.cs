@@ -38,7 +38,7 @@ internal sealed class WindowSession : IFrameRenderer, IDisposable
         frameRate = new FrameRateOverlay(text) { Visible = options.ShowFps };
         var windowDisplay = display ?? new WindowDisplay(remembers: false);
         keys = new WindowKeys(screenshots, frameRate, windowDisplay);
-        this.display = new DisplayFollower(window.Scene, frameRate, windowDisplay, commandLineShapesWindow: options.ShapesWindow);
+        this.display = new DisplayFollower(new RaylibDisplayWindow(window.Scene, frameRate, windowDisplay), commandLineShapesWindow: options.ShapesWindow);
     }
 
     /// <summary>

@@ -30,16 +30,25 @@ internal static class FlowShots
 
         Play(shots, 1);
         Level1(shots);
-        Play(shots, 6);
+        Play(shots, 6, onPad: true);
         GunShop(shots);
     });
 
-    private static void Play(Shots shots, int level)
+    /// <summary>A level's intro, sped up on the keyboard or the pad (whose hint then names the pad's button), and its HUD.</summary>
+    private static void Play(Shots shots, int level, bool onPad = false)
     {
         GameLaunch.StartLevel(level);
         shots.Wait(0.5);
         shots.Take("intro-" + level);
-        shots.Hold(KeyCode.Space, 0.2, "intro-" + level + "-fast");
+        if (onPad)
+        {
+            shots.Hold(GamepadButton.South, 0.2, "intro-" + level + "-fast-pad");
+        }
+        else
+        {
+            shots.Hold(KeyCode.Space, 0.2, "intro-" + level + "-fast");
+        }
+
         shots.Until(() => GamePlayHandler.instance!.GameLevels[level].Player!.ActiveSelf, 20);
         shots.Wait(1.5);
         shots.Take("hud-" + level);

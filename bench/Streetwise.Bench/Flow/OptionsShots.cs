@@ -114,6 +114,9 @@ internal static class OptionsShots
         Change(GameSettings.InterfaceScale, 150);
         shots.Wait(0.3);
         shots.Take("hud-scale-150");
+        Change(GameSettings.InterfaceScale, 200);
+        shots.Wait(0.3);
+        shots.Take("hud-scale-200");
         Change(GameSettings.InterfaceScale, 100);
         Change(GameSettings.HighContrastHud, 1);
         shots.Wait(0.3);

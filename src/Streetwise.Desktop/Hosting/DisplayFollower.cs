@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Streetwise.Engine;
 
 namespace Streetwise.Desktop;
@@ -8,7 +7,7 @@ namespace Streetwise.Desktop;
 /// full screen (through the window's one full-screen switch, <see cref="WindowDisplay"/>), the window's size, vsync, the frame
 /// cap, the frame-rate readout, and the renderer's anti-aliasing and shadows.
 /// </summary>
-internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay frameRate, WindowDisplay window, bool commandLineShapesWindow)
+internal sealed class DisplayFollower(IDisplayWindow window, bool commandLineShapesWindow)
 {
     private DisplayChoice? applied;
 
@@ -27,52 +26,38 @@ internal sealed class DisplayFollower(SceneRenderer scene, FrameRateOverlay fram
         }
 
         // F11 may have switched already; the switch is pressed only when the window is not as chosen.
-        if (changes.FullScreen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != wanted.FullScreen)
+        if (changes.FullScreen && window.IsFullScreen != wanted.FullScreen)
         {
-            window.Toggle();
+            window.ToggleFullScreen();
         }
 
         if (changes.WindowSize)
         {
-            Raylib.SetWindowSize(wanted.WindowWidth, wanted.WindowHeight);
+            window.Resize(wanted.WindowWidth, wanted.WindowHeight);
         }
 
         if (changes.VSync)
         {
-            SetVSync(wanted.VSync);
+            window.SetVSync(wanted.VSync);
         }
 
         if (changes.FrameCap)
         {
-            Raylib.SetTargetFPS(DisplayChanges.TargetFps(wanted));
+            window.PaceTo(DisplayChanges.TargetFps(wanted));
         }
 
         if (changes.FrameRateReadout)
         {
-            frameRate.Visible = wanted.ShowFrameRate;
+            window.ShowFrameRate(wanted.ShowFrameRate);
         }
 
+        // The one place the renderer hears of anti-aliasing and shadows: both switch from the next frame.
         if (changes.RenderFeatures)
         {
-            ApplyRenderFeatures(wanted.AntiAliasing, wanted.Shadows);
+            window.UseEffects(new RenderEffects(Shadows: wanted.Shadows, AntiAliasing: wanted.AntiAliasing));
         }
 
         Log.Info($"Display: {(wanted.FullScreen ? "full screen" : $"a {wanted.WindowWidth}×{wanted.WindowHeight} window")}, vsync {(wanted.VSync ? "on" : "off")}, " +
             $"{(wanted.FrameCap > 0 ? $"at most {wanted.FrameCap} frames a second" : "no frame cap")}, anti-aliasing {(wanted.AntiAliasing ? "on" : "off")}, shadows {(wanted.Shadows ? "on" : "off")}.");
     }
-
-    private static void SetVSync(bool on)
-    {
-        if (on)
-        {
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        }
-    }
-
-    /// <summary>The one place the renderer hears of anti-aliasing and shadows: both switch from the next frame.</summary>
-    private void ApplyRenderFeatures(bool antiAliasing, bool shadows) => scene.Effects = new RenderEffects(Shadows: shadows, AntiAliasing: antiAliasing);
 }

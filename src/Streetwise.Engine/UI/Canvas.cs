@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Streetwise.Engine;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class Canvas : Behaviour
     static Canvas()
     {
         UiSystem.Register();
-        StaticInstances.OnReset(() => interfaceScale = 1f);
+        StaticInstances.OnReset(() => (interfaceScale, InterfaceRoom) = (1f, default));
     }
 
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
@@ -34,11 +36,35 @@ public sealed class Canvas : Behaviour
         set => interfaceScale = Math.Clamp(value, 1f, 2f);
     }
 
+    /// <summary>
+    /// The least room, in reference pixels, the canvases that follow the interface scale need to keep
+    /// their pieces apart; zero for no such limit. A larger scale asks for more room than a window of
+    /// this shape has, so the scale in force stops where the room runs out.
+    /// </summary>
+    public static Vector2 InterfaceRoom { get; set; }
+
+    /// <summary>The interface scale in force: the player's, held down to what still leaves <see cref="InterfaceRoom"/> in this window's shape.</summary>
+    public static float AppliedInterfaceScale
+    {
+        get
+        {
+            var room = InterfaceRoom;
+            if (room.X <= 0f || room.Y <= 0f)
+            {
+                return interfaceScale;
+            }
+
+            var fit = ScaleFactor;
+            var roomy = Math.Min(Screen.Width / fit / room.X, Screen.Height / fit / room.Y);
+            return Math.Clamp(roomy, 1f, interfaceScale);
+        }
+    }
+
     /// <summary>Screen pixels per reference pixel: the smaller of the width and height ratios to 1280×720.</summary>
     public static float ScaleFactor => Math.Min(Screen.Width / (float)Screen.ReferenceWidth, Screen.Height / (float)Screen.ReferenceHeight);
 
-    /// <summary>Screen pixels per reference pixel on this canvas: <see cref="ScaleFactor"/>, times the interface scale where it follows it.</summary>
-    public float LayoutScale => ScalesWithInterface ? ScaleFactor * InterfaceScale : ScaleFactor;
+    /// <summary>Screen pixels per reference pixel on this canvas: <see cref="ScaleFactor"/>, times the interface scale in force where it follows it.</summary>
+    public float LayoutScale => ScalesWithInterface ? ScaleFactor * AppliedInterfaceScale : ScaleFactor;
 
     /// <summary>Whether the canvas is enabled on an active object, so its contents are drawn.</summary>
     public bool IsShown => IsActiveAndEnabled;

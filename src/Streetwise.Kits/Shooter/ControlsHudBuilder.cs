@@ -45,7 +45,7 @@ public static class ControlsHudBuilder
         // A plate under the hints, so they read over lit windows and a bright sky alike.
         var topRight = new Vector2(1f, 1f);
         HudParts.Panel(root, "HintsPlate", topRight, new Vector2(-10f, -8f), new Vector2(variant == HeroVariant.Shooter ? 500f : 370f, 56f), HintPlate);
-        var hints = HudParts.Label(root, "Hints", topRight, new Vector2(-20f, -14f), new Vector2(620f, 48f), "", 15, TextAnchor.UpperRight);
+        var hints = HudParts.Label(root, "Hints", topRight, new Vector2(-20f, -14f), new Vector2(variant == HeroVariant.Shooter ? 480f : 350f, 48f), "", 15, TextAnchor.UpperRight);
         var strip = hints.GameObject.AddComponent<KeyStrip>();
         (strip.Label, strip.Entries) = (hints, variant == HeroVariant.Shooter ? ShooterHints : MeleeHints);
         strip.Show();

@@ -4,7 +4,7 @@ using Streetwise.Engine;
 namespace Streetwise.Kits;
 
 /// <summary>
-/// The on-screen inventory: a row of weapon slots along the bottom of the screen, each with its key
+/// The on-screen inventory: a row of weapon slots along the bottom left of the screen, each with its key
 /// (its number on the keyboard; on the pad, the shoulder buttons on the slots they step to),
 /// its gun's name and rounds left, the gun in hand lit up, and a short notice when a gun is added.
 /// The game hides and shows it through its canvas; it also hides its slots while the hero is off.
@@ -51,8 +51,9 @@ public sealed class InventoryHud : Behaviour, IUpdate
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<InventoryHud>();
         hud.Manager = manager;
-        hud.Slots = HudParts.Element(root, "Slots", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(SlotWidth * 5f, SlotHeight)).GameObject;
-        hud.Notice = HudParts.Label(root, "Notice", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(500f, 36f), "", 24);
+        // Bottom left, clear of the buttons in the bottom right corner however large the interface.
+        hud.Slots = HudParts.Element(root, "Slots", Vector2.Zero, new Vector2(20f, 18f), new Vector2(SlotWidth * 5f, SlotHeight)).GameObject;
+        hud.Notice = HudParts.Label(root, "Notice", Vector2.Zero, new Vector2(24f, 92f), new Vector2(500f, 36f), "", 24, TextAnchor.MiddleLeft);
         hud.Notice.Bold = true;
         hud.Notice.Color = new Color(1f, 0.85f, 0.3f);
         return hud;

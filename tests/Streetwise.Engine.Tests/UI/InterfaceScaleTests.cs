@@ -28,4 +28,26 @@ public sealed class InterfaceScaleTests
         engine.ClickAt((20f + 95f) * pixelsPerReference, (10f + 35f) * pixelsPerReference);
         Assert.Equal(["badge"], presses);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 2f, 1.25f)]
+    [InlineData(1920, 1080, 2f, 1.25f)]
+    [InlineData(1024, 768, 2f, 1.25f)]
+    [InlineData(1280, 720, 1.1f, 1.1f)]
+    public void TheScaleInForceStopsWhereTheRoomTheLayoutNeedsRunsOut(int width, int height, float chosen, float applied)
+    {
+        using var engine = EngineFixture.Start();
+        Screen.SetSize(width, height);
+        Canvas.InterfaceScale = chosen;
+        Canvas.InterfaceRoom = new System.Numerics.Vector2(1024f, 576f);
+        var hud = UiBuilder.Canvas("hud");
+        hud.ScalesWithInterface = true;
+        var badge = UiBuilder.Element("badge", hud, 0f, 0f, 1024f, 576f).GetComponent<RectTransform>()!;
+        engine.Step();
+
+        Assert.Equal(applied, Canvas.AppliedInterfaceScale, 4);
+        var drawn = badge.GetScreenRect();
+        Assert.True(drawn.XMax <= width + 0.01f && drawn.YMax <= height + 0.01f, $"{drawn} runs off a {width}×{height} window.");
+        Assert.Equal(chosen, Canvas.InterfaceScale);
+    }
 }

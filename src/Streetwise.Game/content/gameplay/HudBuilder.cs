@@ -1,3 +1,4 @@
+using System.Numerics;
 using Streetwise.Engine;
 using Streetwise.Kits;
 using static Streetwise.Game.HudParts;
@@ -45,8 +46,16 @@ internal sealed class HudBuilder
 
     public FastForward IntroFastForward { get; private set; } = null!;
 
+    /// <summary>
+    /// The least room, in reference pixels, in which the HUD's pieces and the kits' stay apart: the
+    /// hints beside the timer, the objective strip between the minimap and the pause button. A larger
+    /// interface scale stops at what leaves this much.
+    /// </summary>
+    public static readonly Vector2 Room = new(1000f, 470f);
+
     public void Build(Transform root)
     {
+        Engine.Canvas.InterfaceRoom = Room;
         var hud = Canvas("HUD", order: 0);
         hud.ScalesWithInterface = true;
         hud.Transform.SetParent(root, worldPositionStays: false);
@@ -75,10 +84,10 @@ internal sealed class HudBuilder
 
     private void BuildObjectiveStrip(Canvas hud)
     {
-        ObjectivePanelupper = Rect(hud, "ObjectivePanelupper", TopCentre, new(0f, -82f), new(600f, 48f));
+        ObjectivePanelupper = Rect(hud, "ObjectivePanelupper", TopCentre, new(0f, -82f), new(540f, 48f));
         Panel(ObjectivePanelupper, Ink);
         Round(Rect(ObjectivePanelupper.Transform, "Dot", new(0f, 0.5f), new(18f, 0f), new(12f, 12f)), UiSprites.Disc, Gold);
-        ObjText = Label(Rect(ObjectivePanelupper.Transform, "ObjText", new(0f, 0.5f), new(40f, 0f), new(548f, 44f)), "", 18, TextAnchor.MiddleLeft, Paper, bold: true);
+        ObjText = Label(Rect(ObjectivePanelupper.Transform, "ObjText", new(0f, 0.5f), new(40f, 0f), new(488f, 44f)), "", 18, TextAnchor.MiddleLeft, Paper, bold: true);
         ObjectivePanelupper.SetActive(false);
     }
 
