@@ -20,6 +20,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     /// <summary>The object the pointers hang under, looked up by name.</summary>
     public const string ParentName = "Waypoints";
 
+    // The hero's health, over the minimap in the same corner.
+    private const string HealthLabel = "HealthLabel";
+    private const string HealthBar = "HealthBack";
+
     /// <summary>The pointer's template: a rectangle holding an image and a text.</summary>
     public GameObject? WayPointPrefab;
 
@@ -46,6 +50,15 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
     [NotCopied]
     private bool reportedNoCamera;
+
+    [NotCopied]
+    private GameObject? healthOf;
+
+    [NotCopied]
+    private GameObject? healthLabel;
+
+    [NotCopied]
+    private GameObject? healthBar;
 
     protected override void Start()
     {
@@ -186,10 +199,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         Distance?.GetComponent<RectTransform>() is { } label ? MathF.Max(0f, -label.AnchoredPosition.Y) * Canvas.ScaleFactor : 0f;
 
     /// <summary>
-    /// The corner the minimap and the cash under it take, in pixels from the bottom left; nothing
-    /// while the minimap is hidden.
+    /// The corner the minimap, the cash under it and the health bar over it take, in pixels from the
+    /// bottom left; nothing while the minimap is hidden.
     /// </summary>
-    private static Rect MapCorner()
+    private Rect MapCorner()
     {
         var map = ShownRect(GamePlayHandler.instance?.MinMap);
         if (map.IsEmpty)
@@ -197,16 +210,37 @@ public sealed class EnemyDirection : Behaviour, IUpdate
             return default;
         }
 
-        var cash = ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject);
-        var corner = cash.IsEmpty ? map : Union(map, cash);
+        var corner = Union(map, ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject));
+        FindHealth(GamePlayHandler.instance?.Level?.Controls);
+        corner = Union(corner, ShownRect(healthLabel));
+        corner = Union(corner, ShownRect(healthBar));
         return corner with { Y = Screen.Height - corner.YMax };
+    }
+
+    /// <summary>Looks the health's pieces up once for each set of controls, as a search by name every frame would allocate.</summary>
+    private void FindHealth(GameObject? controls)
+    {
+        if (controls == healthOf)
+        {
+            return;
+        }
+
+        healthOf = controls;
+        healthLabel = controls?.Transform.Find(HealthLabel)?.GameObject;
+        healthBar = controls?.Transform.Find(HealthBar)?.GameObject;
     }
 
     private static Rect ShownRect(GameObject? go) =>
         go is { IsAlive: true, ActiveInHierarchy: true } && go.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : default;
 
+    /// <summary>Both rectangles' bounds; an empty one adds nothing.</summary>
     private static Rect Union(Rect a, Rect b)
     {
+        if (b.IsEmpty)
+        {
+            return a;
+        }
+
         var x = MathF.Min(a.X, b.X);
         var y = MathF.Min(a.Y, b.Y);
         return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);

@@ -125,6 +125,25 @@ public sealed class PointerTests
         }
     }
 
+    [Theory]
+    [InlineData(60f, 80f)]
+    [InlineData(35f, 80f)]
+    [InlineData(60f, 30f)]
+    public void APointerUpInTheTopLeftCornerKeepsClearOfTheHealthBar(float left, float up)
+    {
+        using var f = HeroOnTheCrossing();
+        var controls = Level.Controls!.Transform;
+        var health = new[] { "HealthLabel", "HealthBack" }.Select(n => controls.Find(n)!.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * left) + (Vector3.UnitY * up));
+        f.Game.Advance(2 * Frame);
+
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+        var icon = pointer.WayPoint.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var distance = pointer.Distance!.GetComponent<RectTransform>()!.GetScreenRect();
+        // The distance's box is wider than its few letters, which stand centred under the ring.
+        Assert.All(health, bar => Assert.False(Overlap(icon, bar) || bar.Contains(distance.Center), $"the pointer at {icon}, its distance at {distance.Center}, over the health at {bar}"));
+    }
+
     [Fact]
     public void WithoutAMainCameraThePointerHidesAndSaysSoOnce()
     {
@@ -219,6 +238,8 @@ public sealed class PointerTests
         pointer.WayPointPrefab = Level.Enemy!.GetComponent<EnemyDirection>()!.WayPointPrefab;
         return pointer;
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>The pointer's centre in pixels from the screen's bottom left, as the projection measures it.</summary>
     private static Vector2 Centre(EnemyDirection pointer)
