@@ -199,8 +199,8 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         Distance?.GetComponent<RectTransform>() is { } label ? MathF.Max(0f, -label.AnchoredPosition.Y) * Canvas.ScaleFactor : 0f;
 
     /// <summary>
-    /// The corner the minimap, the cash under it and the health bar over it take, in pixels from the
-    /// bottom left; nothing while the minimap is hidden.
+    /// The corner the minimap, the cash under it, the health bar over it and the timer beside that
+    /// take, in pixels from the bottom left; nothing while the minimap is hidden.
     /// </summary>
     private Rect MapCorner()
     {
@@ -211,6 +211,7 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         }
 
         var corner = Union(map, ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject));
+        corner = Union(corner, ShownRect(UImanager.instance?.TimerObject));
         FindHealth(GamePlayHandler.instance?.Level?.Controls);
         corner = Union(corner, ShownRect(healthLabel));
         corner = Union(corner, ShownRect(healthBar));

@@ -129,11 +129,12 @@ public sealed class PointerTests
     [InlineData(60f, 80f)]
     [InlineData(35f, 80f)]
     [InlineData(60f, 30f)]
-    public void APointerUpInTheTopLeftCornerKeepsClearOfTheHealthBar(float left, float up)
+    public void APointerUpInTheTopLeftCornerKeepsClearOfTheHealthBarAndTheTimer(float left, float up)
     {
         using var f = HeroOnTheCrossing();
         var controls = Level.Controls!.Transform;
-        var health = new[] { "HealthLabel", "HealthBack" }.Select(n => controls.Find(n)!.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        var health = new[] { "HealthLabel", "HealthBack" }.Select(n => controls.Find(n)!.GetComponent<RectTransform>()!.GetScreenRect())
+            .Append(Ui.TimerObject.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
         var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * left) + (Vector3.UnitY * up));
         f.Game.Advance(2 * Frame);
 
