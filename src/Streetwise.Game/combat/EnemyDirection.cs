@@ -42,6 +42,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     /// <summary>Set once the hero has come near; the pointer then stays hidden.</summary>
     public bool IsIndicatorOffTheScreen;
 
+    // The pointers placed so far this frame, in pixels from the bottom left, so the next keeps apart from them.
+    private static readonly List<(EnemyDirection Pointer, Vector2 At)> placed = [];
+    private static int placedFrame = -1;
+
     [NotCopied]
     private RectTransform? place;
 
@@ -102,7 +106,12 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MapCorner());
+            var (half, drop) = (HalfSize(), LabelDrop());
+            var at = OnScreen(new Vector2(screen.X, screen.Y), half, drop, new Vector2(Screen.Width, Screen.Height), MapCorner());
+            if (pointer.ActiveSelf)
+            {
+                at = ApartFromOthers(at, new Vector2(MathF.Max(2f * half.X, LabelWidth()), (2f * half.Y) + drop), half.Y + drop);
+            }
 
             // The HUD's canvas follows the interface scale: its reference pixels are larger then.
             place.AnchoredPosition = at / (place.GetComponentInParent<Canvas>()?.LayoutScale ?? Canvas.ScaleFactor);
@@ -190,6 +199,55 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         var under = keepOut.Y - half.Y;
         return right - x <= y - under ? new Vector2(right, y) : new Vector2(x, Within(under, half.Y + drop, screen.Y - half.Y));
     }
+
+    /// <summary>
+    /// Moves a pointer that would stand over another placed this frame (two targets off the same
+    /// edge) one pointer's height down the screen, or up where the bottom is near, until it stands
+    /// apart. <paramref name="room"/> is the space a pointer and its distance take; <paramref name="lowest"/>
+    /// the lowest its centre may go.
+    /// </summary>
+    private Vector2 ApartFromOthers(Vector2 at, Vector2 room, float lowest)
+    {
+        if (placedFrame != Time.FrameCount)
+        {
+            placedFrame = Time.FrameCount;
+            placed.Clear();
+        }
+
+        var step = at.Y - room.Y >= lowest ? -room.Y : room.Y;
+        for (var moves = 0; moves <= placed.Count && Crowded(at, room); moves++)
+        {
+            at.Y += step;
+        }
+
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].Pointer == this)
+            {
+                placed[i] = (this, at);
+                return at;
+            }
+        }
+
+        placed.Add((this, at));
+        return at;
+    }
+
+    private bool Crowded(Vector2 at, Vector2 room)
+    {
+        foreach (var (other, place) in placed)
+        {
+            if (other != this && MathF.Abs(place.X - at.X) < room.X && MathF.Abs(place.Y - at.Y) < room.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The distance text's width in pixels: wider than the ring, it is what two pointers side by side must keep apart.</summary>
+    private float LabelWidth() => (Distance?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f) * Canvas.ScaleFactor;
 
     /// <summary>Half the ring's size in pixels, from the pointer's own size, which stays true while it is hidden.</summary>
     private Vector2 HalfSize() => (place?.SizeDelta ?? Vector2.Zero) * (Canvas.ScaleFactor / 2f);
