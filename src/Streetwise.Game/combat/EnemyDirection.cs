@@ -20,6 +20,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     /// <summary>The object the pointers hang under, looked up by name.</summary>
     public const string ParentName = "Waypoints";
 
+    // The hero's health, over the minimap in the same corner.
+    private const string HealthLabel = "HealthLabel";
+    private const string HealthBar = "HealthBack";
+
     /// <summary>The pointer's template: a rectangle holding an image and a text.</summary>
     public GameObject? WayPointPrefab;
 
@@ -38,6 +42,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
     /// <summary>Set once the hero has come near; the pointer then stays hidden.</summary>
     public bool IsIndicatorOffTheScreen;
 
+    // The pointers placed so far this frame, in pixels from the bottom left, so the next keeps apart from them.
+    private static readonly List<(EnemyDirection Pointer, Vector2 At)> placed = [];
+    private static int placedFrame = -1;
+
     [NotCopied]
     private RectTransform? place;
 
@@ -46,6 +54,15 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
     [NotCopied]
     private bool reportedNoCamera;
+
+    [NotCopied]
+    private GameObject? healthOf;
+
+    [NotCopied]
+    private GameObject? healthLabel;
+
+    [NotCopied]
+    private GameObject? healthBar;
 
     protected override void Start()
     {
@@ -89,7 +106,12 @@ public sealed class EnemyDirection : Behaviour, IUpdate
 
         if (place is not null)
         {
-            var at = OnScreen(new Vector2(screen.X, screen.Y), HalfSize(), LabelDrop(), new Vector2(Screen.Width, Screen.Height), MapCorner());
+            var (half, drop) = (HalfSize(), LabelDrop());
+            var at = OnScreen(new Vector2(screen.X, screen.Y), half, drop, new Vector2(Screen.Width, Screen.Height), MapCorner());
+            if (pointer.ActiveSelf)
+            {
+                at = ApartFromOthers(at, new Vector2(MathF.Max(2f * half.X, LabelWidth()), (2f * half.Y) + drop), half.Y + drop);
+            }
 
             // The HUD's canvas follows the interface scale: its reference pixels are larger then.
             place.AnchoredPosition = at / (place.GetComponentInParent<Canvas>()?.LayoutScale ?? Canvas.ScaleFactor);
@@ -178,6 +200,55 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         return right - x <= y - under ? new Vector2(right, y) : new Vector2(x, Within(under, half.Y + drop, screen.Y - half.Y));
     }
 
+    /// <summary>
+    /// Moves a pointer that would stand over another placed this frame (two targets off the same
+    /// edge) one pointer's height down the screen, or up where the bottom is near, until it stands
+    /// apart. <paramref name="room"/> is the space a pointer and its distance take; <paramref name="lowest"/>
+    /// the lowest its centre may go.
+    /// </summary>
+    private Vector2 ApartFromOthers(Vector2 at, Vector2 room, float lowest)
+    {
+        if (placedFrame != Time.FrameCount)
+        {
+            placedFrame = Time.FrameCount;
+            placed.Clear();
+        }
+
+        var step = at.Y - room.Y >= lowest ? -room.Y : room.Y;
+        for (var moves = 0; moves <= placed.Count && Crowded(at, room); moves++)
+        {
+            at.Y += step;
+        }
+
+        for (var i = 0; i < placed.Count; i++)
+        {
+            if (placed[i].Pointer == this)
+            {
+                placed[i] = (this, at);
+                return at;
+            }
+        }
+
+        placed.Add((this, at));
+        return at;
+    }
+
+    private bool Crowded(Vector2 at, Vector2 room)
+    {
+        foreach (var (other, place) in placed)
+        {
+            if (other != this && MathF.Abs(place.X - at.X) < room.X && MathF.Abs(place.Y - at.Y) < room.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The distance text's width in pixels: wider than the ring, it is what two pointers side by side must keep apart.</summary>
+    private float LabelWidth() => (Distance?.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f) * Canvas.ScaleFactor;
+
     /// <summary>Half the ring's size in pixels, from the pointer's own size, which stays true while it is hidden.</summary>
     private Vector2 HalfSize() => (place?.SizeDelta ?? Vector2.Zero) * (Canvas.ScaleFactor / 2f);
 
@@ -186,10 +257,10 @@ public sealed class EnemyDirection : Behaviour, IUpdate
         Distance?.GetComponent<RectTransform>() is { } label ? MathF.Max(0f, -label.AnchoredPosition.Y) * Canvas.ScaleFactor : 0f;
 
     /// <summary>
-    /// The corner the minimap and the cash under it take, in pixels from the bottom left; nothing
-    /// while the minimap is hidden.
+    /// The corner the minimap, the cash under it, the health bar over it and the timer beside that
+    /// take, in pixels from the bottom left; nothing while the minimap is hidden.
     /// </summary>
-    private static Rect MapCorner()
+    private Rect MapCorner()
     {
         var map = ShownRect(GamePlayHandler.instance?.MinMap);
         if (map.IsEmpty)
@@ -197,16 +268,38 @@ public sealed class EnemyDirection : Behaviour, IUpdate
             return default;
         }
 
-        var cash = ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject);
-        var corner = cash.IsEmpty ? map : Union(map, cash);
+        var corner = Union(map, ShownRect(UImanager.instance?.Cashtxt.Transform.Parent?.GameObject));
+        corner = Union(corner, ShownRect(UImanager.instance?.TimerObject));
+        FindHealth(GamePlayHandler.instance?.Level?.Controls);
+        corner = Union(corner, ShownRect(healthLabel));
+        corner = Union(corner, ShownRect(healthBar));
         return corner with { Y = Screen.Height - corner.YMax };
+    }
+
+    /// <summary>Looks the health's pieces up once for each set of controls, as a search by name every frame would allocate.</summary>
+    private void FindHealth(GameObject? controls)
+    {
+        if (controls == healthOf)
+        {
+            return;
+        }
+
+        healthOf = controls;
+        healthLabel = controls?.Transform.Find(HealthLabel)?.GameObject;
+        healthBar = controls?.Transform.Find(HealthBar)?.GameObject;
     }
 
     private static Rect ShownRect(GameObject? go) =>
         go is { IsAlive: true, ActiveInHierarchy: true } && go.GetComponent<RectTransform>() is { } rect ? rect.GetScreenRect() : default;
 
+    /// <summary>Both rectangles' bounds; an empty one adds nothing.</summary>
     private static Rect Union(Rect a, Rect b)
     {
+        if (b.IsEmpty)
+        {
+            return a;
+        }
+
         var x = MathF.Min(a.X, b.X);
         var y = MathF.Min(a.Y, b.Y);
         return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);

@@ -125,6 +125,46 @@ public sealed class PointerTests
         }
     }
 
+    [Theory]
+    [InlineData(60f, 80f)]
+    [InlineData(35f, 80f)]
+    [InlineData(60f, 30f)]
+    public void APointerUpInTheTopLeftCornerKeepsClearOfTheHealthBarAndTheTimer(float left, float up)
+    {
+        using var f = HeroOnTheCrossing();
+        var controls = Level.Controls!.Transform;
+        var health = new[] { "HealthLabel", "HealthBack" }.Select(n => controls.Find(n)!.GetComponent<RectTransform>()!.GetScreenRect())
+            .Append(Ui.TimerObject.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        var pointer = Carrier(Crossing + (Ahead * 25f) + (Left * left) + (Vector3.UnitY * up));
+        f.Game.Advance(2 * Frame);
+
+        Assert.True(pointer.WayPoint!.ActiveSelf);
+        var icon = pointer.WayPoint.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var distance = pointer.Distance!.GetComponent<RectTransform>()!.GetScreenRect();
+        // The distance's box is wider than its few letters, which stand centred under the ring.
+        Assert.All(health, bar => Assert.False(Overlap(icon, bar) || bar.Contains(distance.Center), $"the pointer at {icon}, its distance at {distance.Center}, over the health at {bar}"));
+    }
+
+    [Theory]
+    [InlineData(60f, 0f)]
+    [InlineData(-60f, 0f)]
+    [InlineData(0f, -40f)]
+    public void PointersAtOneSpotOfTheEdgeStandApartWithTheirDistances(float left, float up)
+    {
+        using var f = HeroOnTheCrossing();
+        var near = Carrier(Crossing + (Ahead * 25f) + (Left * left) + (Vector3.UnitY * up));
+        var far = Carrier(Crossing + (Ahead * 50f) + (Left * left * 2f) + (Vector3.UnitY * up * 2f));
+        f.Game.Advance(2 * Frame);
+
+        Assert.True(near.WayPoint!.ActiveSelf && far.WayPoint!.ActiveSelf);
+        var rings = new[] { near, far }.Select(p => p.WayPoint!.Transform.Find("Icon")!.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        var distances = new[] { near, far }.Select(p => p.Distance!.GetComponent<RectTransform>()!.GetScreenRect()).ToArray();
+        Assert.False(Overlap(rings[0], rings[1]), $"the pointers stand over each other at {rings[0]} and {rings[1]}");
+        Assert.False(Overlap(distances[0], rings[1]) || Overlap(distances[1], rings[0]), $"a distance under one pointer runs into the other: {distances[0]}, {distances[1]}");
+        Assert.False(Overlap(distances[0], distances[1]), $"the distances run into each other: {distances[0]}, {distances[1]}");
+        Assert.All(rings, r => Assert.True(r.X >= -0.01f && r.XMax <= Screen.Width + 0.01f && r.Y >= -0.01f && r.YMax <= Screen.Height + 0.01f, $"a pointer left the screen: {r}"));
+    }
+
     [Fact]
     public void WithoutAMainCameraThePointerHidesAndSaysSoOnce()
     {
@@ -219,6 +259,8 @@ public sealed class PointerTests
         pointer.WayPointPrefab = Level.Enemy!.GetComponent<EnemyDirection>()!.WayPointPrefab;
         return pointer;
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>The pointer's centre in pixels from the screen's bottom left, as the projection measures it.</summary>
     private static Vector2 Centre(EnemyDirection pointer)

@@ -45,6 +45,21 @@ public sealed class PlacementTests
 
     [Theory]
     [MemberData(nameof(EveryLevel))]
+    public void PlayBeginsWithTheHerosCameraAtItsFullDistanceBehindHim(int level)
+    {
+        using var f = Start(level);
+        Assert.True(f.RunIntro(), $"level {level}: the opening never ended");
+        f.Game.Advance(Frame);
+
+        // A start with its back to a wall pulls the camera in against the hero's shoulders.
+        var view = Level.PlayerCam!.GetComponent<Kits.ThirdPersonCamera>()!;
+        var head = Level.Player!.Transform.Position + (Vector3.UnitY * view.PivotHeight);
+        var away = Vector3.Distance(view.Transform.Position, head);
+        Assert.True(away >= view.Distance - 0.05f, $"level {level}: the camera starts {away:F2} m from the hero's head, not {view.Distance} m");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
     public void NoCutSceneCameraFliesThroughABuilding(int level)
     {
         using var f = Start(level);

@@ -60,7 +60,7 @@ internal static class LevelSheets
     {
         Objective = "Drive to the rival's hideout and take him down.",
         Time = 180,
-        PlayerStart = Place(-140f, -122.5f, 180f),
+        PlayerStart = Place(-140f, -125f, 180f),
         CarMarker = Place(-154f, -238f, 180f),
         Rides = [new(IsBike: false, Place(-143f, -133.5f, 270f), Paint: 0)],
         Enemy = new("Rival", Role.Target, Place(-154f, -262f, 0f)),
@@ -174,7 +174,7 @@ internal static class LevelSheets
         Objective = "Swap the briefcase with the courier, then make the drop.",
         Time = 240,
         Melee = true,
-        PlayerStart = Place(-110.5f, -100f, 90f),
+        PlayerStart = Place(-108f, -100f, 90f),
         Marker = Place(-206f, 54f, 0f),
         CarMarker = Place(-206.4f, -70f, 0f),
         Rides =
