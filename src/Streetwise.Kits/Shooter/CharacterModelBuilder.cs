@@ -33,10 +33,10 @@ public static class CharacterModelBuilder
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var left = side < 0f;
-            Dress(left ? rig.UpperArmL! : rig.UpperArmR!, suit, (new ModelParts().Capsule(new Vector3(0f, -0.15f, 0f) * s, 0.056f * s, 0.36f * s, Color.White), null));
-            Dress(left ? rig.LowerArmL! : rig.LowerArmR!, suit, Forearm(look, s));
-            Dress(left ? rig.UpperLegL! : rig.UpperLegR!, suit, (new ModelParts().Capsule(new Vector3(0f, -0.21f, 0f) * s, 0.078f * s, 0.5f * s, Color.White), null));
-            Dress(left ? rig.LowerLegL! : rig.LowerLegR!, suit, Shin(look, s));
+            Dress(left ? rig.UpperArmL! : rig.UpperArmR!, suit, (new ModelParts().Capsule(new Vector3(0f, -0.15f, 0f) * s, 0.056f * s, 0.36f * s, Color.White), null), limb: "Upper arm");
+            Dress(left ? rig.LowerArmL! : rig.LowerArmR!, suit, Forearm(look, s), limb: "Lower arm");
+            Dress(left ? rig.UpperLegL! : rig.UpperLegR!, suit, (new ModelParts().Capsule(new Vector3(0f, -0.21f, 0f) * s, 0.078f * s, 0.5f * s, Color.White), null), limb: "Upper leg");
+            Dress(left ? rig.LowerLegL! : rig.LowerLegR!, suit, Shin(look, s), limb: "Lower leg");
         }
 
         var socket = new GameObject(HandSocketName) { Layer = go.Layer };
@@ -105,8 +105,11 @@ public static class CharacterModelBuilder
             .Box(new Vector3(0f, -0.425f, 0.045f) * s, new Vector3(0.11f, 0.07f, 0.24f) * s, look.Shoes)
             .Ball(new Vector3(0f, -0.43f, 0.16f) * s, 0.055f * s, look.Shoes, new Vector3(1f, 0.6f, 0.9f)));
 
-    /// <summary>Bakes a part's suit pieces onto the part itself and its other pieces onto a child, each with its material.</summary>
-    private static void Dress(Transform part, Material? suit, (ModelParts Suit, ModelParts? Detail) pieces, bool castShadow = false)
+    /// <summary>
+    /// Bakes a part's suit pieces onto the part itself and its other pieces onto a child, each with its material.
+    /// A limb's mesh is named for the limb, not its side, so a left and a right one share a mesh and are drawn in one call.
+    /// </summary>
+    private static void Dress(Transform part, Material? suit, (ModelParts Suit, ModelParts? Detail) pieces, bool castShadow = false, string? limb = null)
     {
         if (suit is null)
         {
@@ -114,7 +117,7 @@ public static class CharacterModelBuilder
             return;
         }
 
-        pieces.Suit.Bake(part.GameObject, suit, castShadow);
+        pieces.Suit.Bake(part.GameObject, suit, castShadow, limb);
         if (pieces.Detail is { IsEmpty: false } detail)
         {
             var child = new GameObject(DetailName) { Layer = part.GameObject.Layer };

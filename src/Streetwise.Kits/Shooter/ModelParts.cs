@@ -44,12 +44,15 @@ internal sealed partial class ModelParts
         return builder.BuildSingle(name);
     }
 
-    /// <summary>Puts the baked mesh on <paramref name="owner"/> with a renderer; the same pieces under the same name share one mesh.</summary>
-    public MeshRenderer Bake(GameObject owner, Material material, bool castShadow = false)
+    /// <summary>
+    /// Puts the baked mesh on <paramref name="owner"/> with a renderer; the same pieces under the same name share one mesh.
+    /// The mesh takes the owner's name unless given one (a left and a right limb of the same pieces share theirs).
+    /// </summary>
+    public MeshRenderer Bake(GameObject owner, Material material, bool castShadow = false, string? meshName = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         var renderer = owner.AddComponent<MeshRenderer>();
-        renderer.Mesh = Baked(owner.Name);
+        renderer.Mesh = Baked(meshName ?? owner.Name);
         renderer.Material = material;
         renderer.CastShadow = castShadow;
         return renderer;

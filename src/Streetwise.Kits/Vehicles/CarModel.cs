@@ -5,8 +5,8 @@ namespace Streetwise.Kits;
 
 /// <summary>
 /// A four-door car built from boxes and drums, in the car's own space: origin on the road between
-/// the axles, +Z forward. Each part group is baked into one mesh (the painted body with its glass
-/// and trim, the lamps, a wheel), and the meshes are made once per paint and shared.
+/// the axles, +Z forward. Each part group is baked into one mesh (the paintwork, the glass and trim,
+/// the lamps, a wheel), made once and shared; a car's paint is its paintwork's material colour.
 /// </summary>
 public static class CarModel
 {
@@ -16,6 +16,9 @@ public static class CarModel
     public const float WheelFromCentre = 0.77f;
 
     private static readonly Dictionary<VehiclePaint, Mesh> Bodies = [];
+    private static readonly Lazy<Mesh> SharedPaintwork = new(BuildPaintwork);
+    private static readonly Lazy<Mesh> SharedTrim = new(() => BuildTrim(taxiSign: false));
+    private static readonly Lazy<Mesh> SharedTaxiTrim = new(() => BuildTrim(taxiSign: true));
     private static readonly Lazy<Mesh> SharedLamps = new(BuildLamps);
     private static readonly Lazy<Mesh> SharedBrakeLamps = new(BuildBrakeLamps);
     private static readonly Lazy<Mesh> SharedWheel = new(BuildWheel);
@@ -43,14 +46,17 @@ public static class CarModel
     /// <summary>One wheel about its centre, axle along X: tyre, rim, spokes that show it turning, hub.</summary>
     public static Mesh Wheel => SharedWheel.Value;
 
-    /// <summary>The painted body with its glass, bumpers, grille and trim.</summary>
+    /// <summary>The painted body with its glass, bumpers, grille and trim, in one mesh (a wreck's shell).</summary>
     public static Mesh Body(VehiclePaint paint)
     {
         lock (Bodies)
         {
             if (!Bodies.TryGetValue(paint, out var mesh))
             {
-                mesh = BuildBody(paint);
+                var model = new MeshBuilder();
+                Panels(model, paint.Body);
+                Trimming(model, paint.TaxiSign);
+                mesh = model.BuildSingle("Car body " + paint.Name);
                 Bodies[paint] = mesh;
             }
 
@@ -58,32 +64,59 @@ public static class CarModel
         }
     }
 
-    private static Mesh BuildBody(VehiclePaint paint)
-    {
-        var body = paint.Body;
-        var trim = Color.FromHex("#26272B");
-        var glass = Color.FromHex("#2B3A48");
-        var well = Color.FromHex("#0D0D0F");
-        var model = new MeshBuilder();
+    /// <summary>
+    /// The painted panels in white, for a material of the paint's colour: every car's panels are
+    /// one mesh, drawn in one call whatever their paints.
+    /// </summary>
+    public static Mesh Paintwork => SharedPaintwork.Value;
 
-        // Lower body in three pieces round the wheel arches, a band over the arches, the dark wells between them.
+    /// <summary>The glass, bumpers, grille, plates and trim round the paintwork; a taxi's with its roof sign.</summary>
+    public static Mesh Trim(bool taxiSign) => taxiSign ? SharedTaxiTrim.Value : SharedTrim.Value;
+
+    private static Mesh BuildPaintwork()
+    {
+        var model = new MeshBuilder();
+        Panels(model, Color.White);
+        return model.BuildSingle("Car paintwork");
+    }
+
+    private static Mesh BuildTrim(bool taxiSign)
+    {
+        var model = new MeshBuilder();
+        Trimming(model, taxiSign);
+        return model.BuildSingle(taxiSign ? "Taxi trim" : "Car trim");
+    }
+
+    private static void Panels(MeshBuilder model, Color body)
+    {
+        // Lower body in three pieces round the wheel arches, a band over the arches.
         model.Box(new(0f, 0.46f, 0f), new(1.8f, 0.32f, 1.88f), body);
         model.Box(new(0f, 0.46f, 1.965f), new(1.8f, 0.32f, 0.37f), body);
         model.Box(new(0f, 0.46f, -1.965f), new(1.8f, 0.32f, 0.37f), body);
         model.Box(new(0f, 0.785f, 0f), new(1.8f, 0.33f, 4.3f), body);
         model.Box(new(0f, 0.965f, 1.575f), new(1.7f, 0.03f, 1.05f), body);
-        model.Box(new(0f, 0.45f, AxleFromCentre), new(1.3f, 0.3f, 0.84f), well);
-        model.Box(new(0f, 0.45f, -AxleFromCentre), new(1.3f, 0.3f, 0.84f), well);
 
-        // Cabin: glass leaning back at the windscreen and forward at the rear window, the roof and pillars in paint.
-        model.LeaningBox(new(0f, 0.95f, 0.45f), new(1.58f, 0.5f, 1.1f), 1.1f, glass);
-        model.LeaningBox(new(0f, 0.95f, -0.65f), new(1.58f, 0.5f, 1.2f), -0.6f, glass);
+        // The roof and pillars round the cabin's glass, the mirrors.
         model.Box(new(0f, 1.475f, -0.24f), new(1.6f, 0.05f, 1.44f), body);
         model.Pair(0.775f, (m, x) => m.LeaningBox(new(x, 0.95f, 0.965f), new(0.07f, 0.5f, 0.09f), 1.1f, body));
         model.Pair(0.775f, (m, x) => m.LeaningBox(new(x, 0.95f, -1.125f), new(0.07f, 0.5f, 0.27f), -0.6f, body));
         model.Box(new(0f, 1.2f, -0.14f), new(1.62f, 0.5f, 0.12f), body);
+        model.Pair(0.93f, (m, x) => m.Box(new(x, 1.03f, 0.86f), new(0.12f, 0.09f, 0.15f), body));
+    }
 
-        // Doors: seams, handles and mirrors on both sides.
+    private static void Trimming(MeshBuilder model, bool taxiSign)
+    {
+        var trim = Color.FromHex("#26272B");
+        var glass = Color.FromHex("#2B3A48");
+        var well = Color.FromHex("#0D0D0F");
+
+        // The dark wells in the arches; cabin glass leaning back at the windscreen and forward at the rear window.
+        model.Box(new(0f, 0.45f, AxleFromCentre), new(1.3f, 0.3f, 0.84f), well);
+        model.Box(new(0f, 0.45f, -AxleFromCentre), new(1.3f, 0.3f, 0.84f), well);
+        model.LeaningBox(new(0f, 0.95f, 0.45f), new(1.58f, 0.5f, 1.1f), 1.1f, glass);
+        model.LeaningBox(new(0f, 0.95f, -0.65f), new(1.58f, 0.5f, 1.2f), -0.6f, glass);
+
+        // Doors: seams and handles on both sides.
         foreach (var z in (ReadOnlySpan<float>)[0.93f, -0.12f, -1.16f])
         {
             model.Pair(0.902f, (m, x) => m.Box(new(x, 0.64f, z), new(0.005f, 0.6f, 0.012f), trim));
@@ -94,8 +127,6 @@ public static class CarModel
             model.Pair(0.905f, (m, x) => m.Box(new(x, 0.86f, z), new(0.01f, 0.035f, 0.14f), Color.FromHex("#9A9EA3")));
         }
 
-        model.Pair(0.93f, (m, x) => m.Box(new(x, 1.03f, 0.86f), new(0.12f, 0.09f, 0.15f), body));
-
         // Bumpers, grille and number plates.
         model.Box(new(0f, 0.4f, 2.13f), new(1.84f, 0.22f, 0.16f), trim);
         model.Box(new(0f, 0.4f, -2.13f), new(1.84f, 0.22f, 0.16f), trim);
@@ -104,13 +135,11 @@ public static class CarModel
         model.Box(new(0f, 0.4f, -2.215f), new(0.5f, 0.11f, 0.01f), Color.FromHex("#EDEDE6"));
         model.Box(new(0f, 0.31f, 0f), new(1.6f, 0.04f, 3.6f), well);
 
-        if (paint.TaxiSign)
+        if (taxiSign)
         {
             model.Box(new(0f, 1.575f, -0.2f), new(0.56f, 0.15f, 0.22f), Color.FromHex("#F4F1DE"));
             model.Box(new(0f, 1.58f, -0.2f), new(0.5f, 0.06f, 0.225f), Color.FromHex("#1E1E1E"));
         }
-
-        return model.BuildSingle("Car body " + paint.Name);
     }
 
     private static Mesh BuildLamps()

@@ -23,7 +23,8 @@ public static partial class VehicleKit
     {
         var root = Hidden(name, position, heading);
         var bodywork = Child(root, "Bodywork", Vector3.Zero);
-        Show(bodywork, CarModel.Body(paint), castShadow: true);
+        Show(bodywork, CarModel.Paintwork, castShadow: true).Material!.Color = paint.Body;
+        Show(Child(bodywork, "Trim", Vector3.Zero), CarModel.Trim(paint.TaxiSign), castShadow: true);
         Show(Child(bodywork, "Lamps", Vector3.Zero), CarModel.Lamps, unlit: true);
         var brakeLamps = Show(Child(bodywork, "Brake lamps", Vector3.Zero), CarModel.BrakeLamps, unlit: true);
         brakeLamps.Enabled = false;

@@ -26,6 +26,26 @@ public sealed class ModelMeshTests
         Assert.True(taller.Max(m => m.Bounds.Max.Y) > first.Max(m => m.Bounds.Max.Y), "the taller model's meshes are not taller");
     }
 
+    // A left and a right limb of one shape are one mesh, so a crowd's legs go to the GPU in one instanced call, not two.
+    [Theory]
+    [InlineData(RigPart.UpperArmL, RigPart.UpperArmR)]
+    [InlineData(RigPart.LowerArmL, RigPart.LowerArmR)]
+    [InlineData(RigPart.UpperLegL, RigPart.UpperLegR)]
+    [InlineData(RigPart.LowerLegL, RigPart.LowerLegR)]
+    public void LeftAndRightLimbsShareTheirSuitMesh(RigPart left, RigPart right)
+    {
+        Log.ToConsole = false;
+        using var host = EngineHost.Start(new SceneCatalogue().Add("Street", () => { }));
+
+        var model = CharacterModelBuilder.Build("Limbs", null, CharacterLook.Hero);
+
+        var leftMesh = SuitMesh(model, left);
+        Assert.NotNull(leftMesh);
+        Assert.Same(leftMesh, SuitMesh(model, right));
+    }
+
+    private static Mesh? SuitMesh(CharacterModel model, RigPart part) => model.Rig!.Part(part)!.GetComponent<MeshRenderer>()?.Mesh;
+
     private static List<Mesh> Meshes(CharacterModel model) => [.. model.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!)];
 
     private static bool Wears(Mesh mesh) => mesh.Colors is { } colours && colours.Contains(Green);

@@ -39,7 +39,9 @@ internal sealed partial class GamePlayScene
         }
         else
         {
-            Draw(Child(vehicle.Transform, "Bodywork"), CarModel.Body(paint), new Material { Name = "Bodywork" }).CastShadow = true;
+            var bodywork = Child(vehicle.Transform, "Bodywork");
+            Draw(bodywork, CarModel.Paintwork, new Material(paint.Body) { Name = "Bodywork" }).CastShadow = true;
+            Draw(Child(bodywork.Transform, "Trim"), CarModel.Trim(paint.TaxiSign), new Material { Name = "Trim" }).CastShadow = true;
             Draw(Child(vehicle.Transform, "Lamps"), CarModel.Lamps, new Material { Name = "Lamps", Unlit = true });
             foreach (var centre in CarModel.WheelCentres)
             {

@@ -19,18 +19,28 @@ internal sealed class PeopleBuilder(GameLooks looks)
     private readonly Dictionary<(CharacterLook Look, bool Suit), CharacterModel> wardrobe = [];
     private Transform? rail;
 
-    private static readonly CharacterLook[] Passers =
+    // A passer's face, shirt and tie are drawn in their look's own meshes, one call per look in view,
+    // while the jacket is only a material colour shared by every look's suit meshes: so the crowd
+    // varies its jackets freely over a few faces, and a busy street stays within its draw calls.
+    private static readonly (Color Shirt, Color Tie, Color Skin)[] Faces =
     [
-        Casual(new(0.24f, 0.36f, 0.6f), new(0.9f, 0.9f, 0.86f), new(0.86f, 0.66f, 0.5f)),
-        Casual(new(0.62f, 0.55f, 0.42f), new(0.3f, 0.3f, 0.32f), new(0.55f, 0.38f, 0.26f)),
-        Casual(new(0.3f, 0.5f, 0.36f), new(0.85f, 0.82f, 0.7f), new(0.9f, 0.74f, 0.6f)),
-        Casual(new(0.6f, 0.22f, 0.3f), new(0.95f, 0.95f, 0.95f), new(0.7f, 0.5f, 0.36f)),
-        Casual(new(0.42f, 0.42f, 0.46f), new(0.7f, 0.8f, 0.9f), new(0.36f, 0.25f, 0.18f)),
-        Casual(new(0.75f, 0.62f, 0.3f), new(0.2f, 0.2f, 0.22f), new(0.94f, 0.78f, 0.64f)),
+        (new(0.9f, 0.9f, 0.86f), new(0.22f, 0.24f, 0.3f), new(0.86f, 0.66f, 0.5f)),
+        (new(0.3f, 0.3f, 0.32f), new(0.16f, 0.16f, 0.18f), new(0.55f, 0.38f, 0.26f)),
+        (new(0.7f, 0.8f, 0.9f), new(0.3f, 0.18f, 0.16f), new(0.36f, 0.25f, 0.18f)),
     ];
 
-    private static readonly CharacterLook Guard = Casual(new(0.45f, 0.12f, 0.12f), new(0.1f, 0.1f, 0.11f), new(0.7f, 0.52f, 0.4f));
-    private static readonly CharacterLook Mark = Casual(new(0.45f, 0.2f, 0.55f), new(0.95f, 0.85f, 0.3f), new(0.78f, 0.57f, 0.42f));
+    private static readonly CharacterLook[] Passers =
+    [
+        Casual(new(0.24f, 0.36f, 0.6f), Faces[0]),
+        Casual(new(0.62f, 0.55f, 0.42f), Faces[1]),
+        Casual(new(0.3f, 0.5f, 0.36f), Faces[2]),
+        Casual(new(0.6f, 0.22f, 0.3f), Faces[0]),
+        Casual(new(0.42f, 0.42f, 0.46f), Faces[2]),
+        Casual(new(0.75f, 0.62f, 0.3f), Faces[1]),
+    ];
+
+    private static readonly CharacterLook Guard = Casual(new(0.45f, 0.12f, 0.12f), (new(0.1f, 0.1f, 0.11f), new Color(0.45f, 0.12f, 0.12f) * 0.7f, new(0.7f, 0.52f, 0.4f)));
+    private static readonly CharacterLook Mark = Casual(new(0.45f, 0.2f, 0.55f), (new(0.95f, 0.85f, 0.3f), new Color(0.45f, 0.2f, 0.55f) * 0.7f, new(0.78f, 0.57f, 0.42f)));
 
     /// <summary>Builds <paramref name="person"/> under <paramref name="parent"/>, switched on or off.</summary>
     public GameObject Build(Person person, Transform parent, bool active)
@@ -119,8 +129,8 @@ internal sealed class PeopleBuilder(GameLooks looks)
         _ => null,
     };
 
-    private static CharacterLook Casual(Color jacket, Color shirt, Color skin) =>
-        new(jacket, shirt, jacket * 0.7f, skin, new Color(0.16f, 0.11f, 0.08f), new Color(0.1f, 0.09f, 0.08f));
+    private static CharacterLook Casual(Color jacket, (Color Shirt, Color Tie, Color Skin) face) =>
+        new(jacket, face.Shirt, face.Tie, face.Skin, new Color(0.16f, 0.11f, 0.08f), new Color(0.1f, 0.09f, 0.08f));
 
     private static int StableHash(string name)
     {
