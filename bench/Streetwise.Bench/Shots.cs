@@ -18,6 +18,9 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
         Directory.CreateDirectory(directory);
         Directory.CreateDirectory(data);
         DataPaths.OverrideDataDirectory(data);
+
+        // The bench's options are the game's own defaults, never what a player (or a soak) left in the user's settings.
+        DataPaths.OverrideConfigDirectory(HeadlessGame.ConfigDirectoryOf(data));
         Log.ToConsole = true;
         try
         {
@@ -33,6 +36,7 @@ internal sealed class Shots(WindowSession session, EngineHost engine, string dir
         finally
         {
             DataPaths.OverrideDataDirectory(null);
+            DataPaths.OverrideConfigDirectory(null);
             Directory.Delete(data, recursive: true);
         }
 

@@ -57,6 +57,9 @@ internal static class GamePlayRenderBench
         var data = Path.Combine(Path.GetTempPath(), "streetwise-gameplay-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         DataPaths.OverrideDataDirectory(data);
+
+        // The bench's options are the game's own defaults, never what a player (or a soak) left in the user's settings.
+        DataPaths.OverrideConfigDirectory(HeadlessGame.ConfigDirectoryOf(data));
         Log.ToConsole = true;
         try
         {
@@ -97,6 +100,7 @@ internal static class GamePlayRenderBench
         {
             Input.Device.Clear();
             DataPaths.OverrideDataDirectory(null);
+            DataPaths.OverrideConfigDirectory(null);
             Directory.Delete(data, recursive: true);
         }
 

@@ -25,6 +25,7 @@ internal static class ReplayRecordBench
         var folder = Directory.CreateTempSubdirectory("streetwise-bench-replay-").FullName;
         Log.ToConsole = false;
         DataPaths.OverrideDataDirectory(Directory.CreateDirectory(Path.Combine(folder, "data")).FullName);
+        DataPaths.OverrideConfigDirectory(Directory.CreateDirectory(Path.Combine(folder, "config")).FullName);
         try
         {
             Measure(Path.Combine(folder, "bench.replay"), level, frames);
@@ -32,6 +33,7 @@ internal static class ReplayRecordBench
         finally
         {
             DataPaths.OverrideDataDirectory(null);
+            DataPaths.OverrideConfigDirectory(null);
             Directory.Delete(folder, recursive: true);
         }
 
