@@ -34,8 +34,8 @@ internal static class StartupBench
             var bareTimes = new List<double>();
             for (var i = 0; i < runs; i++)
             {
-                gameTimes.Add(TimeToFirstFrame(game, "--data-dir", data, "--quit-after", "1"));
-                bareTimes.Add(TimeToFirstFrame(bench, "startup", "--bare-window"));
+                gameTimes.Add(TimeToFirstFrame(game, data, "--data-dir", data, "--quit-after", "1"));
+                bareTimes.Add(TimeToFirstFrame(bench, data, "startup", "--bare-window"));
                 Console.WriteLine($"run {i + 1}: game {gameTimes[^1]:F0} ms, bare window {bareTimes[^1]:F0} ms");
             }
 
@@ -49,10 +49,14 @@ internal static class StartupBench
         }
     }
 
-    /// <summary>Milliseconds from starting the program to its first-frame line; the program is then left to end or killed.</summary>
-    private static double TimeToFirstFrame(string program, params string[] args)
+    /// <summary>Milliseconds from starting the program (its folders in <paramref name="folder"/>) to its first-frame line; the program is then left to end or killed.</summary>
+    private static double TimeToFirstFrame(string program, string folder, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+
+        // The game starts as on a first run: its settings, logs and records in the throwaway folder.
+        start.Environment["XDG_CONFIG_HOME"] = folder;
+        start.Environment["XDG_STATE_HOME"] = folder;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
