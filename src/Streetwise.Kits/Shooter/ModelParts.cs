@@ -74,8 +74,17 @@ internal sealed partial class ModelParts
         {
             Shape.Tube => MeshBuilder.Cylinder(Dimensions.X, Dimensions.Y, (int)Dimensions.Z),
             Shape.Capsule => MeshBuilder.Capsule(Dimensions.X, Dimensions.Y, 12, 3),
-            Shape.Ball => MeshBuilder.Sphere(Dimensions.X, 14, 10),
+            Shape.Ball => Ball(Dimensions.X),
             _ => MeshBuilder.Box(Dimensions),
+        };
+
+        // A ball the size of an ear or a fingertip spans a few pixels even close up: its facets never
+        // show, its vertices cost as much as a head's, and a street has a crowd of them.
+        private static Mesh Ball(float radius) => radius switch
+        {
+            < 0.03f => MeshBuilder.Sphere(radius, 8, 6),
+            < 0.06f => MeshBuilder.Sphere(radius, 10, 8),
+            _ => MeshBuilder.Sphere(radius, 14, 10),
         };
     }
 }

@@ -44,6 +44,23 @@ public sealed class ModelMeshTests
         Assert.Same(leftMesh, SuitMesh(model, right));
     }
 
+    // A street draws a dozen people at once under a software renderer that pays for every vertex:
+    // the small round parts (ears, hands, toes) are not baked as finely as a head.
+    [Fact]
+    public void APersonStaysWithinItsVertexBudget()
+    {
+        Log.ToConsole = false;
+        using var host = EngineHost.Start(new SceneCatalogue().Add("Street", () => { }));
+
+        var model = CharacterModelBuilder.Build("Budget", null, CharacterLook.Hero);
+        var renderers = model.GameObject.GetComponentsInChildren<MeshRenderer>();
+        var head = model.Rig!.Head!.GetComponent<MeshRenderer>()!.Mesh!.VertexCount;
+        var whole = renderers.Sum(r => r.Mesh!.VertexCount);
+
+        Assert.True(head <= 800, $"the head has {head} vertices");
+        Assert.True(whole <= 2700, $"the person has {whole} vertices");
+    }
+
     private static Mesh? SuitMesh(CharacterModel model, RigPart part) => model.Rig!.Part(part)!.GetComponent<MeshRenderer>()?.Mesh;
 
     private static List<Mesh> Meshes(CharacterModel model) => [.. model.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!)];
