@@ -52,7 +52,7 @@ internal sealed class SessionRecording : IDisposable
         }
 
         RemoveOldRecords(state, KeptRecords - 1);
-        var path = Path.Combine(state, $"{Prefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}{Extension}");
+        var path = FreePath(state, $"{Prefix}{DateTime.Now:yyyyMMdd-HHmmss-fff}");
         try
         {
             var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 1 << 16);
@@ -64,6 +64,18 @@ internal sealed class SessionRecording : IDisposable
             Log.Warning($"This session is not recorded: could not write {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The record's file: a second session started in the same millisecond gets a name of its own.</summary>
+    private static string FreePath(string state, string stamp)
+    {
+        var path = Path.Combine(state, stamp + Extension);
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = Path.Combine(state, $"{stamp}-{n}{Extension}");
+        }
+
+        return path;
     }
 
     /// <summary>Records the host's frames from the next one on; the first scene's fingerprint is said now.</summary>

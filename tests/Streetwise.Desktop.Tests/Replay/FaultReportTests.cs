@@ -42,6 +42,21 @@ public sealed class FaultReportTests
     }
 
     [Fact]
+    public void Sessions_started_in_the_same_millisecond_each_get_a_record_of_their_own()
+    {
+        using var folder = new TempFolder();
+        var paths = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            using var recording = SessionRecording.Start(RecordedSession.Seed, folder.Path, _ => { });
+            Assert.NotNull(recording);
+            paths.Add(recording.FilePath);
+        }
+
+        Assert.Equal(4, paths.Distinct().Count());
+    }
+
+    [Fact]
     public void A_record_of_a_session_that_faulted_has_no_end_mark()
     {
         using var folder = new TempFolder();
