@@ -36,7 +36,16 @@ internal sealed class DesktopProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    private static string SideFolder => Path.Combine(Path.GetTempPath(), "streetwise-desktop-tests");
+    // One folder per test run: runs side by side (other checkouts on the machine) would otherwise
+    // trim each other's session records and turn over each other's logs.
+    private static readonly Lazy<string> SideFolderOfThisRun = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("streetwise-desktop-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveIfPossible(folder);
+        return folder;
+    });
+
+    private static string SideFolder => SideFolderOfThisRun.Value;
 
     public int Id => process.Id;
 
@@ -71,6 +80,18 @@ internal sealed class DesktopProcess : IDisposable
         }
 
         process.Dispose();
+    }
+
+    // A game a test left running may still hold a file; a folder left in the temporary folder harms nothing.
+    private static void RemoveIfPossible(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private string Errors() => errors.IsCompleted ? errors.Result : "(still open)";
