@@ -26,6 +26,8 @@ public enum InputDevice
 /// </summary>
 public readonly record struct InputControl(ControlKind Kind, int Code)
 {
+    private static readonly Dictionary<KeyCode, string> KeyNames = Enum.GetValues<KeyCode>().Distinct().ToDictionary(k => k, NameOf);
+
     public static readonly InputControl None = default;
 
     public static readonly InputControl Wheel = new(ControlKind.MouseWheel, 0);
@@ -87,7 +89,10 @@ public readonly record struct InputControl(ControlKind Kind, int Code)
         _ => "-",
     };
 
-    public static string KeyGlyph(KeyCode key) => key switch
+    /// <summary>The short name of a key, made once: prompts ask for it every frame.</summary>
+    public static string KeyGlyph(KeyCode key) => KeyNames.TryGetValue(key, out var name) ? name : NameOf(key);
+
+    private static string NameOf(KeyCode key) => key switch
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         KeyCode.Return => "Enter",

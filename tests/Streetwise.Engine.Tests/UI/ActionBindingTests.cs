@@ -114,4 +114,22 @@ public sealed class ActionBindingTests
         Assert.False(InputBindings.Rebind(Shout, device, control));
         Assert.Equal(Shout.Default(device), InputBindings.Control(Shout, device));
     }
+
+    [Theory]
+    [InlineData(KeyCode.F)]
+    [InlineData(KeyCode.Alpha3)]
+    [InlineData(KeyCode.Escape)]
+    public void A_keys_prompt_is_its_name_and_asking_for_it_every_frame_allocates_nothing(KeyCode key)
+    {
+        var control = InputControl.Of(key);
+        var first = control.Glyph;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = control.Glyph;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(key switch { KeyCode.F => "F", KeyCode.Alpha3 => "3", _ => "Esc" }, first);
+    }
 }
