@@ -11,10 +11,12 @@ public sealed class WindowReplayTests
     {
         using var folder = new TempFolder();
 
-        var (exitCode, _, errors) = DesktopProcess.Run(Patience, "--level", "6", "--quit-after", "6", "--data-dir", folder.Path);
+        // A state folder of its own: the other tests' games, started meanwhile, keep only the newest records in theirs.
+        var own = new Dictionary<string, string?> { ["XDG_STATE_HOME"] = Path.Combine(folder.Path, "state") };
+        var (exitCode, _, errors) = DesktopProcess.RunWith(own, Patience, "--level", "6", "--quit-after", "6", "--data-dir", Path.Combine(folder.Path, "data"));
         var record = errors.Split('\n').Single(l => l.StartsWith("Session record: ", StringComparison.Ordinal))["Session record: ".Length..];
         var logged = Fingerprints(errors);
-        var (replayExit, replayed, replayErrors) = DesktopProcess.Run(Patience, "--replay", record, "--headless");
+        var (replayExit, replayed, replayErrors) = DesktopProcess.RunWith(own, Patience, "--replay", record, "--headless");
 
         Assert.True(exitCode == 0, errors);
         Assert.True(replayExit == 0, replayErrors);
