@@ -20,14 +20,11 @@ public sealed class PromptedText : Behaviour, IUpdate
     public string Prefix = "";
 
     [NotCopied]
-    private int shownVersion = -1;
-
-    [NotCopied]
-    private InputDevice shownDevice;
+    private PromptsSeen shown;
 
     public void Update()
     {
-        if (shownVersion != InputBindings.Version || shownDevice != Input.LastDevice)
+        if (shown.OutOfDate)
         {
             Show();
         }
@@ -41,7 +38,7 @@ public sealed class PromptedText : Behaviour, IUpdate
             return;
         }
 
-        (shownVersion, shownDevice) = (InputBindings.Version, Input.LastDevice);
+        shown.Mark();
         var glyphs = Actions.Select(a => (object)InputBindings.Current(a).Glyph).ToArray();
         Label.Value = Prefix + string.Format(CultureInfo.InvariantCulture, Template, glyphs);
     }

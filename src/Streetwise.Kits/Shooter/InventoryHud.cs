@@ -36,10 +36,7 @@ public sealed class InventoryHud : Behaviour, IUpdate
     private int weaponsSeen = -1;
 
     [NotCopied]
-    private int bindingsSeen = -1;
-
-    [NotCopied]
-    private InputDevice deviceSeen;
+    private PromptsSeen promptsSeen;
 
     /// <summary>Makes the on-screen inventory for an item manager.</summary>
     public static InventoryHud Create(ItemManager manager)
@@ -73,10 +70,10 @@ public sealed class InventoryHud : Behaviour, IUpdate
         }
 
         var weapons = manager.Weapons;
-        if (manager.Version != itemsSeen || (weapons?.Version ?? 0) != weaponsSeen || InputBindings.Version != bindingsSeen || Input.LastDevice != deviceSeen)
+        if (manager.Version != itemsSeen || (weapons?.Version ?? 0) != weaponsSeen || promptsSeen.OutOfDate)
         {
             (itemsSeen, weaponsSeen) = (manager.Version, weapons?.Version ?? 0);
-            (bindingsSeen, deviceSeen) = (InputBindings.Version, Input.LastDevice);
+            promptsSeen.Mark();
             Refresh(manager, weapons);
         }
 

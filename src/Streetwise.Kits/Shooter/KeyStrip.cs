@@ -20,14 +20,11 @@ public sealed class KeyStrip : Behaviour, IUpdate
     public Entry[] Entries = [];
 
     [NotCopied]
-    private int shownVersion = -1;
-
-    [NotCopied]
-    private InputDevice shownDevice;
+    private PromptsSeen shown;
 
     public void Update()
     {
-        if (shownVersion != InputBindings.Version || shownDevice != Input.LastDevice)
+        if (shown.OutOfDate)
         {
             Show();
         }
@@ -38,8 +35,8 @@ public sealed class KeyStrip : Behaviour, IUpdate
     {
         if (Label is not null)
         {
-            (shownVersion, shownDevice) = (InputBindings.Version, Input.LastDevice);
-            Label.Value = Compose(Entries, shownDevice);
+            shown.Mark();
+            Label.Value = Compose(Entries, Input.LastDevice);
         }
     }
 
